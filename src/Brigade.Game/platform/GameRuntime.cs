@@ -14,7 +14,16 @@ public static class GameRuntime
 
     public static bool HasScene => scene != null;
 
-    internal static void Attach(Scene value) => scene = value;
+    private static DateTime startedAt = DateTime.Now;
+
+    internal static void Attach(Scene value)
+    {
+        scene = value;
+        startedAt = DateTime.Now;
+    }
+
+    /// <summary>The local wall-clock time at the scene's start plus the unscaled time the scene has run.</summary>
+    public static DateTime Now => startedAt + TimeSpan.FromSeconds(Scene.Time.UnscaledTimeSinceStart);
 
     public static Log Log => Scene.Log;
 }

@@ -1,0 +1,71 @@
+using System.Globalization;
+using Brigade.Engine.Core;
+using Brigade.Game.Core;
+using Brigade.Game.Platform;
+using Brigade.Game.Authored;
+
+namespace Brigade.Game.Host;
+
+/// <summary>Builds the game's scene and runs it frame by frame; the window, the headless runner and tests share it.</summary>
+public sealed class GameHost : IDisposable
+{
+    private string? pendingScreenshot;
+
+    /// <param name="options">The run's options.</param>
+    /// <param name="platform">The device; null for a headless one rooted at the data folder.</param>
+    /// <param name="console">Where a headless run prints its log, each line prefixed "log: ".</param>
+    public GameHost(GameOptions options, IPlatform? platform = null, TextWriter? console = null)
+    {
+        Options = options;
+        // the game reads and writes text in one form whatever the machine's language
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+
+        Log = new Log();
+        if (console != null) Log.AttachConsole(console, "log: ");
+        platform ??= new HeadlessPlatform(DefaultDataDir(options), options.AppDir ?? DefaultDataDir(options), "en_GB", Log);
+        Platform = platform;
+        Log.AttachFile(Path.Combine(platform.PersistentDataPath, "Brigade.log"));
+
+        int seed = options.Seed ?? System.Environment.TickCount;
+        Scene = new Engine.Core.Scene(Log, platform, seed);
+        Scene.Resources.AddEmbedded(typeof(GAME).Assembly, "Brigade.Resources.");
+        if (options.LevelsDir != null) Scene.Resources.OverrideFolder = options.LevelsDir;
+
+        GameRuntime.Attach(Scene);
+        GAME.TakeDefaults(Scene.Random, options.Seed);
+        World = GameScene.Build(Scene, options);
+    }
+
+    public GameOptions Options { get; }
+    public Log Log { get; }
+    public IPlatform Platform { get; }
+    public Engine.Core.Scene Scene { get; }
+
+    /// <summary>The scene's main objects, as the scene builder bound them.</summary>
+    public GameScene World { get; }
+
+    /// <summary>Runs one frame of the given length (clamped by the engine).</summary>
+    public void RunFrame(float deltaTime) => Scene.RunFrame(deltaTime);
+
+    /// <summary>Runs one headless frame of 1/60 s.</summary>
+    public void RunFrame() => Scene.RunFrame(GameOptions.HeadlessFrameTime);
+
+    /// <summary>Asks the window to save the next drawn frame as a PNG.</summary>
+    public void RequestScreenshot(string path) => pendingScreenshot = path;
+
+    /// <summary>The path of a screenshot asked for since the last call, if any.</summary>
+    public string? TakeScreenshotRequest()
+    {
+        string? path = pendingScreenshot;
+        pendingScreenshot = null;
+        return path;
+    }
+
+    public void Dispose() => Log.Close();
+
+    /// <summary>The data folder of the options, or a per-user one.</summary>
+    public static string DefaultDataDir(GameOptions options) =>
+        options.DataDir ?? Path.Combine(System.Environment.GetFolderPath(System.Environment.SpecialFolder.LocalApplicationData,
+            System.Environment.SpecialFolderOption.Create), "Brigade");
+}

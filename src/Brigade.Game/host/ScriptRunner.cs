@@ -1,0 +1,224 @@
+using System.Globalization;
+using System.Numerics;
+using Brigade.Game.Core;
+
+namespace Brigade.Game.Host;
+
+/// <summary>
+/// Replays a script: commands that drive the game as a player would and report what they see. It is stepped before
+/// every frame and runs commands until one needs frames to pass.
+/// </summary>
+public sealed partial class ScriptRunner
+{
+    // finger ids of the script, apart from the mouse (0) and real touches
+    internal const int TouchFinger = 101;
+    internal const int DragFinger = 102;
+    internal const int TapFinger = 103;
+    internal const int StickFinger = 104;
+
+    private readonly GameHost host;
+    private readonly TextWriter output;
+    private readonly string[] lines;
+    private int next;
+    private int current;
+
+    // the command in progress: asked before each frame whether it needs that frame (null), is done (""),
+    // or failed (the reason); the count says how often it was asked
+    private Func<int, string?>? wait;
+    private int waitCalls;
+
+    public ScriptRunner(GameHost host, string text, TextWriter output)
+    {
+        this.host = host;
+        this.output = output;
+        lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
+    }
+
+    /// <summary>The failure that ended the run: "script line N: COMMAND: why", or null.</summary>
+    public string? Failure { get; private set; }
+
+    public bool Finished { get; private set; }
+
+    /// <summary>Runs commands until one needs a frame; false when the script has ended (done or failed).</summary>
+    public bool BeforeFrame()
+    {
+        if (Finished) return false;
+        try
+        {
+            KeepStickHeld();
+            while (true)
+            {
+                if (wait != null)
+                {
+                    string? state = wait(waitCalls++);
+                    if (state == null) return true;
+                    wait = null;
+                    if (state.Length > 0) return Fail(state);
+                }
+                if (next >= lines.Length) break;
+                current = next;
+                string line = lines[next++].Trim();
+                if (line.Length == 0 || line.StartsWith('#')) continue;
+                string? why = Execute(line);
+                if (why != null) return Fail(why);
+            }
+        }
+        catch (ScriptException e)
+        {
+            return Fail(e.Message);
+        }
+        Finished = true;
+        return false;
+    }
+
+    private bool Fail(string why)
+    {
+        Failure = $"script line {current + 1}: {lines[current].Trim()}: {why}";
+        Finished = true;
+        return false;
+    }
+
+    /// <summary>Makes the current command take frames: <paramref name="step"/> is asked before each frame.</summary>
+    private void Wait(Func<int, string?> step)
+    {
+        wait = step;
+        waitCalls = 0;
+    }
+
+    /// <summary>Runs one command; null when it went well, else why not.</summary>
+    private string? Execute(string line)
+    {
+        string[] words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        string command = words[0];
+        switch (command)
+        {
+            case "frames":
+                Need(words, 1);
+                int frames = Int(words[1], min: 0);
+                Wait(k => k < frames ? null : "");
+                return null;
+            case "load":
+                Need(words, 1);
+                GAME.LoadLevel(Int(words[1]), true);
+                return null;
+            case "stick":
+                Need(words, 2);
+                return Stick(Float(words[1]), Float(words[2]));
+            case "release":
+                return ReleaseStick();
+            case "touch":
+                Need(words, 2);
+                host.Scene.Input.SetFinger(TouchFinger, ScreenPoint(Float(words[1]), Float(words[2])));
+                return null;
+            case "untouch":
+                host.Scene.Input.ReleaseFinger(TouchFinger);
+                return null;
+            case "drag":
+                Need(words, 5);
+                Drag(ScreenPoint(Float(words[1]), Float(words[2])), ScreenPoint(Float(words[3]), Float(words[4])),
+                    Int(words[5], min: 1));
+                return null;
+            case "drag-cell":
+                Need(words, 2);
+                return DragCell(Int(words[1]), Int(words[2]));
+            case "tap-world":
+                Need(words, 3);
+                return TapWorld(new Vector3(Float(words[1]), Float(words[2]), Float(words[3])));
+            case "click":
+                Need(words, 1);
+                return Click(words[1]);
+            case "until":
+                Need(words, 2);
+                return Until(words[1], Int(words[2], min: 0));
+            case "ads":
+                Need(words, 1);
+                return Ads(words[1]);
+            case "dump":
+                output.WriteLine(StateDump.Game(host));
+                return null;
+            case "dump-units":
+                foreach (string unitLine in StateDump.Units()) output.WriteLine(unitLine);
+                return null;
+            case "text":
+                Need(words, 1);
+                return Text(words[1]);
+            case "screenshot":
+                Need(words, 1);
+                if (host.Options.Headless)
+                {
+                    host.Log.Info($"screenshot {words[1]} skipped: a headless run draws nothing");
+                    return null;
+                }
+                host.RequestScreenshot(words[1]);
+                // the picture is taken when the next frame has been drawn
+                Wait(k => k < 1 ? null : "");
+                return null;
+            default:
+                return "unknown command";
+        }
+    }
+
+    private string? Until(string stateName, int maxFrames)
+    {
+        if (!Enum.TryParse(stateName, ignoreCase: false, out GameState wanted) || !Enum.IsDefined(wanted))
+            return $"no game state {stateName}";
+        Wait(k =>
+        {
+            if (GAME.gameState == wanted) return "";
+            if (k >= maxFrames) return $"the state is {GAME.gameState} after {maxFrames} frames";
+            return null;
+        });
+        return null;
+    }
+
+    /// <summary>A point given as fractions 0..1 of the window from its top left, in pixels.</summary>
+    private Vector2 ScreenPoint(float x, float y) => new(x * host.Scene.ScreenSize.X, y * host.Scene.ScreenSize.Y);
+
+    /// <summary>Finger down at one point, moved to the other over the next frames, lifted after the last of them.</summary>
+    private void Drag(Vector2 from, Vector2 to, int frames, int finger = DragFinger)
+    {
+        var input = host.Scene.Input;
+        input.SetFinger(finger, from);
+        Wait(k =>
+        {
+            if (k == 0) return null;
+            if (k <= frames) { input.SetFinger(finger, Vector2.Lerp(from, to, k / (float)frames)); return null; }
+            if (k == frames + 1) { input.ReleaseFinger(finger); return null; }
+            return "";
+        });
+    }
+
+    /// <summary>A tap: the finger is down for one frame and lifted in the next.</summary>
+    private void Tap(Vector2 point)
+    {
+        var input = host.Scene.Input;
+        input.SetFinger(TapFinger, point);
+        Wait(k =>
+        {
+            if (k == 0) return null;
+            if (k == 1) { input.ReleaseFinger(TapFinger); return null; }
+            return "";
+        });
+    }
+
+    private static void Need(string[] words, int count)
+    {
+        if (words.Length - 1 < count) throw new ScriptException($"needs {count} value{(count == 1 ? "" : "s")}");
+    }
+
+    private static int Int(string word, int min = int.MinValue)
+    {
+        if (!int.TryParse(word, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) || value < min)
+            throw new ScriptException($"\"{word}\" is not a whole number{(min == 0 ? " of 0 or more" : min == 1 ? " of 1 or more" : "")}");
+        return value;
+    }
+
+    private static float Float(string word)
+    {
+        if (!float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
+            throw new ScriptException($"\"{word}\" is not a number");
+        return value;
+    }
+
+    private sealed class ScriptException(string message) : Exception(message);
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Brigade.Engine.Core;
+
+namespace Brigade.Game.Units;
+
+/// <summary>One soldier of either side; the battle loop steps it once per frame.</summary>
+public sealed class Unit : Behaviour
+{
+    public Transform? HatBone;
+    public int ID = -1;
+    public int Health = 100;
+    public int MaxHealth;
+    public float AttackDelay = 1f;
+    public float TimeToNextAttack = 1f;
+    public float AttackDistance;
+    public float EnemyScanDistance;
+    public bool OwnerIsPlayer;
+    public bool Sleeping;
+    public Vector3 MainTargetPosition;
+    public int AttackMultiplayer = 1;
+    public float HealthBarHeight = 1f;
+    public bool CastleUnit;
+    public bool UnitInCastleFightPosition;
+    public GameObject? arrow;
+    public Template? arrowPrefab;
+    public int CurrentTarget = -1;
+    public bool MoveThisUnitInCastle;
+    public Vector3 direction;
+    public Vector3 ZeroYdirection;
+    public string death_sword = "death_sword";
+    public string attack_sword = "attack_sword";
+    public string State = "State";
+    public float Radius;
+    public bool DeathWithCasper;
+    public bool VelocityMax;
+    public GameObject? DestinationIcon;
+    public bool UnitStopped;
+    public int AnimatorState;
+    public float TimeToChange;
+    public float DistToTaget;
+    public float distToTarget;
+    public float EnemyRadius = 0.7f;
+    public bool HaveCloseEnemy;
+    public float time_to_next_salut;
+    public bool AgentEnabled = true;
+    public Vector3 StartPos;
+    public bool attackedThisAnimationLoop;
+
+    /// <summary>Level shown by the hat the unit wears; 1 for none.</summary>
+    internal int HatLevel = 1;
+
+    /// <summary>The boss kind's name for a boss, else null.</summary>
+    internal string? BossName;
+}
