@@ -45,6 +45,9 @@ public sealed class GameHost : IDisposable
     /// <summary>The scene's main objects, as the scene builder bound them.</summary>
     public GameScene World { get; }
 
+    /// <summary>How the simulated ad network fills its loads; scripts change it with the command ads.</summary>
+    public AdFill AdFill { get; set; } = AdFill.AfterOneSecond;
+
     /// <summary>Runs one frame of the given length (clamped by the engine).</summary>
     public void RunFrame(float deltaTime) => Scene.RunFrame(deltaTime);
 

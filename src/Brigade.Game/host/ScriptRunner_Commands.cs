@@ -1,0 +1,111 @@
+using System.Numerics;
+
+namespace Brigade.Game.Host;
+
+public sealed partial class ScriptRunner
+{
+    private const int DragCellFrames = 12;
+
+    private IScriptJoystick? heldStick;
+    private int heldShownCount;
+
+    private string? Stick(float x, float y)
+    {
+        var joystick = host.World.Joystick;
+        if (joystick is not { IsShown: true }) return "no joystick is shown";
+        var input = host.Scene.Input;
+        Vector2 target = joystick.ScreenCentre +
+                         new Vector2(Math.Clamp(x, -1f, 1f), -Math.Clamp(y, -1f, 1f)) * joystick.ScreenRadius;
+        if (heldStick == null)
+        {
+            // the finger lands on the knob, then pushes it
+            heldStick = joystick;
+            heldShownCount = joystick.ShownCount;
+            input.SetFinger(StickFinger, joystick.ScreenCentre);
+            Wait(k =>
+            {
+                if (k == 0) return null;
+                if (k == 1) { input.SetFinger(StickFinger, target); return null; }
+                return "";
+            });
+            return null;
+        }
+        input.SetFinger(StickFinger, target);
+        Wait(k => k < 1 ? null : "");
+        return null;
+    }
+
+    private string? ReleaseStick()
+    {
+        host.Scene.Input.ReleaseFinger(StickFinger);
+        heldStick = null;
+        Wait(k => k < 1 ? null : "");
+        return null;
+    }
+
+    /// <summary>A held stick ends, as a lifted finger would, when its panel is hidden or shown anew.</summary>
+    private void KeepStickHeld()
+    {
+        if (heldStick == null) return;
+        if (heldStick.IsShown && heldStick.ShownCount == heldShownCount) return;
+        host.Scene.Input.ReleaseFinger(StickFinger);
+        heldStick = null;
+    }
+
+    private string? DragCell(int from, int to)
+    {
+        var board = host.World.MergeBoard;
+        if (board is not { IsShown: true }) return "no merge board is shown";
+        if (from is < 0 or > 8 || to is < 0 or > 8) return "tiles are numbered 0 to 8";
+        if (!TryScreenPoint(board.CellPosition(from), out var a) || !TryScreenPoint(board.CellPosition(to), out var b))
+            return "the tile is not in view";
+        Drag(a, b, DragCellFrames);
+        return null;
+    }
+
+    private string? TapWorld(Vector3 world)
+    {
+        if (!TryScreenPoint(world, out var point)) return "the point is not in front of the camera";
+        Tap(point);
+        return null;
+    }
+
+    private bool TryScreenPoint(Vector3 world, out Vector2 point)
+    {
+        point = default;
+        var camera = host.Scene.MainCamera;
+        if (camera == null) return false;
+        Vector3 s = camera.WorldToScreenPoint(world);
+        if (s.Z <= 0f) return false;
+        point = new Vector2(s.X, s.Y);
+        return true;
+    }
+
+    private string? Click(string name)
+    {
+        if (!host.World.TryFindPressableButton(name, out var centre)) return "no shown, pressable button has that name";
+        Tap(centre);
+        return null;
+    }
+
+    private string? Text(string name)
+    {
+        if (!host.World.TryReadText(name, out string shown)) return "no text object has that name";
+        output.WriteLine(StateDump.Text(name, shown));
+        return null;
+    }
+
+    private string? Ads(string mode)
+    {
+        AdFill? fill = mode switch
+        {
+            "ready" => AdFill.Ready,
+            "none" => AdFill.None,
+            "fail" => AdFill.Fail,
+            _ => null,
+        };
+        if (fill == null) return "the mode is ready, none or fail";
+        host.AdFill = fill.Value;
+        return null;
+    }
+}
