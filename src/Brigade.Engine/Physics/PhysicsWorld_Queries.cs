@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Brigade.Engine.Rendering;
 
 namespace Brigade.Engine.Physics;
@@ -44,7 +45,8 @@ public sealed partial class PhysicsWorld
                 results.Add(new RaycastHit(c, ray.Origin + direction * distance, normal, distance));
         }
         int count = results.Count - first;
-        if (count > 1) results.Sort(first, count, NearestFirst.Instance);
+        // sorting a span with a static comparison allocates no comparer
+        if (count > 1) CollectionsMarshal.AsSpan(results).Slice(first, count).Sort(NearestFirst);
         return count;
     }
 
@@ -66,11 +68,6 @@ public sealed partial class PhysicsWorld
     private static bool Queried(Collider c, int layerMask, bool queryTriggers) =>
         IsLive(c) && (queryTriggers || !c.IsTrigger) && LayerMask.Contains(layerMask, c.GameObject.Layer);
 
-    private sealed class NearestFirst : IComparer<RaycastHit>
-    {
-        public static readonly NearestFirst Instance = new();
-
-        public int Compare(RaycastHit x, RaycastHit y) =>
-            x.Distance != y.Distance ? x.Distance.CompareTo(y.Distance) : x.Collider.Id.CompareTo(y.Collider.Id);
-    }
+    private static readonly Comparison<RaycastHit> NearestFirst = static (x, y) =>
+        x.Distance != y.Distance ? x.Distance.CompareTo(y.Distance) : x.Collider.Id.CompareTo(y.Collider.Id);
 }
