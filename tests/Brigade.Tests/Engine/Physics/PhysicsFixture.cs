@@ -37,8 +37,8 @@ public abstract class PhysicsFixture : IDisposable
     }
 
     /// <summary>
-    /// An object with one collider from a short spec: "box|sphere|capsule x y z [ex ey ez]" with Euler degrees;
-    /// boxes are 1 × 1 × 1, spheres have radius 0.5, capsules radius 0.5 and height 2.
+    /// An object with one collider from a short spec: "box|sphere|capsule x y z [ex ey ez [scale]]" with Euler
+    /// degrees and a uniform scale; boxes are 1 × 1 × 1, spheres have radius 0.5, capsules radius 0.5 and height 2.
     /// </summary>
     protected GameObject Place(string spec, bool trigger = false, Transform? parent = null)
     {
@@ -47,6 +47,7 @@ public abstract class PhysicsFixture : IDisposable
         var go = Scene.CreateObject(parts[0], parent);
         go.Transform.LocalPosition = new Vector3(F(1), F(2), F(3));
         go.Transform.LocalRotation = MathUtil.Euler(F(4), F(5), F(6));
+        if (parts.Length > 7) go.Transform.LocalScale = new Vector3(F(7));
         Collider c = parts[0] switch
         {
             "box" => go.AddComponent<BoxCollider>(),

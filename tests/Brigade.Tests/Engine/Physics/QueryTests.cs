@@ -49,6 +49,9 @@ public sealed class QueryTests : PhysicsFixture
     [InlineData("capsule 0 0 5", 0f, 4.5f, 0f, 0f, -1f)]
     [InlineData("capsule 0 0 5", 0.8f, 4.6f, 0f, 0.6f, -0.8f)]
     [InlineData("capsule 0 0 5 90 0 0", 0f, 4f, 0f, 0f, -1f)]
+    [InlineData("box 0 0 5 0 0 0 3", 0f, 3.5f, 0f, 0f, -1f)]
+    [InlineData("sphere 0 0 5 0 0 0 2", 0f, 4f, 0f, 0f, -1f)]
+    [InlineData("capsule 0 0 5 90 0 0 2", 0f, 3f, 0f, 0f, -1f)]
     public void ARayCastGivesTheEntryPointAndTheSurfaceNormal(string shape, float height, float distance, float nx, float ny, float nz)
     {
         Place(shape);
