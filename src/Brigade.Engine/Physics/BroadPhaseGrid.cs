@@ -1,0 +1,209 @@
+using System.Numerics;
+
+namespace Brigade.Engine.Physics;
+
+/// <summary>
+/// A uniform grid over world bounds that yields each pair of overlapping bounds once. Cells live in an
+/// open-addressed table rebuilt every step, so the work is linear in the number of shapes and, once the
+/// buffers have grown, nothing is allocated.
+/// </summary>
+internal sealed class BroadPhaseGrid
+{
+    // cell coordinates are packed 21 bits each into one key
+    private const int CoordinateLimit = (1 << 20) - 1;
+    private const long CoordinateMask = (1L << 21) - 1;
+
+    private int[] entryItem = new int[256];
+    private int[] entryNext = new int[256];
+    private int entryCount;
+
+    private long[] slotKey = new long[512];
+    private int[] slotHead = new int[512];
+    private int[] slotTail = new int[512];
+    private int[] slotStamp = new int[512];
+    private int[] usedSlots = new int[512];
+    private int usedCount;
+    private int stamp;
+
+    private int[] oversized = new int[16];
+    private int oversizedCount;
+    private bool[] isOversized = new bool[256];
+
+    private float inverseCellSize = 0.5f;
+
+    /// <summary>Side of a cell in world units.</summary>
+    public float CellSize
+    {
+        get => 1f / inverseCellSize;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            inverseCellSize = 1f / value;
+        }
+    }
+
+    /// <summary>Shapes that would cover more cells than this are tested against every other shape instead.</summary>
+    public int MaxCellsPerShape { get; set; } = 64;
+
+    /// <summary>
+    /// Appends to <paramref name="pairs"/> every pair (i, j), i &lt; j, of the first <paramref name="count"/> shapes whose
+    /// bounds overlap and for which <paramref name="wanted"/> holds for at least one of the two.
+    /// </summary>
+    public void FindPairs(WorldShape[] shapes, bool[] wanted, int count, List<(int A, int B)> pairs)
+    {
+        Build(shapes, count);
+        for (int u = 0; u < usedCount; u++)
+        {
+            int slot = usedSlots[u];
+            long cell = slotKey[slot];
+            for (int e = slotHead[slot]; e >= 0; e = entryNext[e])
+            {
+                int i = entryItem[e];
+                for (int f = entryNext[e]; f >= 0; f = entryNext[f])
+                {
+                    int j = entryItem[f];
+                    if (!wanted[i] && !wanted[j]) continue;
+                    ref readonly var a = ref shapes[i];
+                    ref readonly var b = ref shapes[j];
+                    if (!a.BoundsOverlap(b)) continue;
+                    // a pair sharing several cells is reported only from the cell holding the least corner of their overlap
+                    if (KeyOf(Vector3.Max(a.Min, b.Min)) != cell) continue;
+                    pairs.Add(i < j ? (i, j) : (j, i));
+                }
+            }
+        }
+        for (int o = 0; o < oversizedCount; o++)
+        {
+            int i = oversized[o];
+            for (int j = 0; j < count; j++)
+            {
+                if (j == i || (isOversized[j] && j < i)) continue;
+                if (!wanted[i] && !wanted[j]) continue;
+                if (!shapes[i].BoundsOverlap(shapes[j])) continue;
+                pairs.Add(i < j ? (i, j) : (j, i));
+            }
+        }
+    }
+
+    private void Build(WorldShape[] shapes, int count)
+    {
+        entryCount = 0;
+        usedCount = 0;
+        oversizedCount = 0;
+
+        int cells = 0;
+        for (int i = 0; i < count; i++)
+        {
+            int n = CellCount(shapes[i]);
+            if (n <= MaxCellsPerShape) cells += n;
+        }
+        EnsureEntries(cells);
+        if (isOversized.Length < count) isOversized = new bool[Math.Max(count, isOversized.Length * 2)];
+        Array.Clear(isOversized, 0, count);
+        EnsureSlots(cells * 2);
+        // a new stamp empties every slot without clearing the table
+        if (++stamp == int.MaxValue)
+        {
+            Array.Clear(slotStamp);
+            stamp = 1;
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly var s = ref shapes[i];
+            if (CellCount(s) > MaxCellsPerShape)
+            {
+                if (oversizedCount == oversized.Length) Array.Resize(ref oversized, oversized.Length * 2);
+                oversized[oversizedCount++] = i;
+                isOversized[i] = true;
+                continue;
+            }
+            Cell(s.Min, out int x0, out int y0, out int z0);
+            Cell(s.Max, out int x1, out int y1, out int z1);
+            for (int x = x0; x <= x1; x++)
+                for (int y = y0; y <= y1; y++)
+                    for (int z = z0; z <= z1; z++)
+                        Insert(Pack(x, y, z), i);
+        }
+    }
+
+    private void Insert(long key, int item)
+    {
+        int mask = slotKey.Length - 1;
+        int slot = (int)(Hash(key) & (ulong)mask);
+        while (slotStamp[slot] == stamp && slotKey[slot] != key) slot = (slot + 1) & mask;
+        if (slotStamp[slot] != stamp)
+        {
+            slotStamp[slot] = stamp;
+            slotKey[slot] = key;
+            slotHead[slot] = -1;
+            usedSlots[usedCount++] = slot;
+        }
+        // appending at the tail keeps each cell's list in shape order, so pairs come out in a fixed order
+        int e = entryCount++;
+        entryItem[e] = item;
+        entryNext[e] = -1;
+        if (slotHead[slot] < 0) slotHead[slot] = e;
+        else entryNext[slotTail[slot]] = e;
+        slotTail[slot] = e;
+    }
+
+    private int CellCount(in WorldShape s)
+    {
+        Cell(s.Min, out int x0, out int y0, out int z0);
+        Cell(s.Max, out int x1, out int y1, out int z1);
+        long n = (long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1);
+        return n > int.MaxValue / 4 ? int.MaxValue / 4 : (int)n;
+    }
+
+    private void Cell(Vector3 p, out int x, out int y, out int z)
+    {
+        x = Coordinate(p.X);
+        y = Coordinate(p.Y);
+        z = Coordinate(p.Z);
+    }
+
+    private int Coordinate(float v)
+    {
+        float c = MathF.Floor(v * inverseCellSize);
+        if (float.IsNaN(c)) return 0;
+        return (int)Math.Clamp(c, -CoordinateLimit, CoordinateLimit);
+    }
+
+    private long KeyOf(Vector3 p)
+    {
+        Cell(p, out int x, out int y, out int z);
+        return Pack(x, y, z);
+    }
+
+    private static long Pack(int x, int y, int z) =>
+        ((x & CoordinateMask) << 42) | ((y & CoordinateMask) << 21) | (z & CoordinateMask);
+
+    private static ulong Hash(long key)
+    {
+        ulong h = (ulong)key * 0x9E3779B97F4A7C15UL;
+        return h ^ (h >> 29);
+    }
+
+    private void EnsureEntries(int needed)
+    {
+        if (entryItem.Length >= needed) return;
+        int size = entryItem.Length;
+        while (size < needed) size *= 2;
+        entryItem = new int[size];
+        entryNext = new int[size];
+    }
+
+    private void EnsureSlots(int needed)
+    {
+        if (slotKey.Length >= needed) return;
+        int size = slotKey.Length;
+        while (size < needed) size *= 2;
+        slotKey = new long[size];
+        slotHead = new int[size];
+        slotTail = new int[size];
+        slotStamp = new int[size];
+        usedSlots = new int[size];
+        stamp = 0;
+    }
+}

@@ -1,0 +1,117 @@
+using Brigade.Engine.Core;
+
+namespace Brigade.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    // the live colliders of the step being worked on, with their shapes and bodies by the same index
+    private Collider[] stepColliders = new Collider[64];
+    private WorldShape[] stepShapes = new WorldShape[64];
+    private Rigidbody?[] stepBodies = new Rigidbody?[64];
+    private bool[] stepTriggers = new bool[64];
+    private int stepCount;
+
+    private readonly List<(int A, int B)> candidates = new();
+    private readonly List<(Collider A, Collider B)> began = new();
+    private readonly List<ulong> forgotten = new();
+
+    // pairs touching after the last step, keyed by their collider ids; the other set is filled by the next step
+    private HashSet<ulong> touching = new();
+    private HashSet<ulong> touchingNext = new();
+
+    /// <summary>Number of collider pairs that overlapped at the end of the last step.</summary>
+    public int TouchingPairCount => touching.Count;
+
+    /// <summary>Drops every touching pair of the collider, so that its next overlaps count as new.</summary>
+    internal void ForgetContacts(Collider collider)
+    {
+        if (touching.Count == 0) return;
+        ulong id = (ulong)(uint)collider.Id;
+        foreach (ulong key in touching)
+            if ((key >> 32) == id || (key & 0xFFFFFFFFUL) == id) forgotten.Add(key);
+        for (int i = 0; i < forgotten.Count; i++) touching.Remove(forgotten[i]);
+        forgotten.Clear();
+    }
+
+    private void FindContacts()
+    {
+        GatherLiveColliders();
+        candidates.Clear();
+        grid.FindPairs(stepShapes, stepTriggers, stepCount, candidates);
+
+        touchingNext.Clear();
+        began.Clear();
+        for (int k = 0; k < candidates.Count; k++)
+        {
+            var (i, j) = candidates[k];
+            Collider a = stepColliders[i], b = stepColliders[j];
+            // parts of one object or of one body do not touch each other
+            if (a.GameObject == b.GameObject) continue;
+            if (stepBodies[i] != null && stepBodies[i] == stepBodies[j]) continue;
+            if (!ShapeMath.Overlaps(stepShapes[i], stepShapes[j])) continue;
+            if (a.Id > b.Id) (a, b) = (b, a);
+            ulong key = ((ulong)(uint)a.Id << 32) | (uint)b.Id;
+            touchingNext.Add(key);
+            if (!touching.Contains(key)) began.Add((a, b));
+        }
+        (touching, touchingNext) = (touchingNext, touching);
+        // registration order, whatever order the grid found them in
+        began.Sort(static (x, y) => x.A.Id != y.A.Id ? x.A.Id.CompareTo(y.A.Id) : x.B.Id.CompareTo(y.B.Id));
+    }
+
+    private void GatherLiveColliders()
+    {
+        if (stepColliders.Length < colliders.Count)
+        {
+            int size = Math.Max(colliders.Count, stepColliders.Length * 2);
+            stepColliders = new Collider[size];
+            stepShapes = new WorldShape[size];
+            stepBodies = new Rigidbody?[size];
+            stepTriggers = new bool[size];
+        }
+        stepCount = 0;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!IsLive(c)) continue;
+            stepColliders[stepCount] = c;
+            c.GetWorldShape(out stepShapes[stepCount]);
+            stepBodies[stepCount] = c.AttachedRigidbody;
+            stepTriggers[stepCount] = c.IsTrigger;
+            stepCount++;
+        }
+    }
+
+    private void DeliverContacts()
+    {
+        // a handler may destroy, hide or disable either side; a pair whose side has gone by its turn is dropped
+        for (int k = 0; k < began.Count; k++)
+        {
+            var (a, b) = began[k];
+            if (!IsLive(a) || !IsLive(b)) continue;
+            Notify(a, b);
+            Notify(b, a);
+        }
+        began.Clear();
+        // no references held past the step
+        Array.Clear(stepColliders, 0, stepCount);
+        Array.Clear(stepBodies, 0, stepCount);
+    }
+
+    /// <summary>Tells the collider's object, and the parent holding its body, that <paramref name="other"/> began to touch it.</summary>
+    private static void Notify(Collider own, Collider other)
+    {
+        GameObject target = own.GameObject;
+        NotifyObject(target, other);
+        var body = own.AttachedRigidbody;
+        if (body != null && body.GameObject != target) NotifyObject(body.GameObject, other);
+    }
+
+    private static void NotifyObject(GameObject target, Collider other)
+    {
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is ITriggerContact handler && components[i].IsActiveAndEnabled)
+                handler.OnTriggerContact(other);
+    }
+}
