@@ -1,0 +1,79 @@
+using System.Text.Json;
+using Brigade.Game.Core;
+
+namespace Brigade.Tests.Game.Host;
+
+[Collection("GameState")]
+public class ScriptRunnerTests
+{
+    [Fact]
+    public void FramesRunAndDumpPrintsTheGameStateAsOneJsonLine()
+    {
+        using var f = new HostFixture();
+        var (output, failure) = f.Run("# a comment\n\nframes 30\ndump\n");
+        Assert.Null(failure);
+        Assert.Equal(31, f.Host.Scene.Time.FrameCount);
+        string line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("{", line);
+        using var doc = JsonDocument.Parse(line);
+        var root = doc.RootElement;
+        Assert.Equal(1, root.GetProperty("CurrentLevel").GetInt32());
+        Assert.Equal("PLAY", root.GetProperty("gameState").GetString());
+        Assert.Equal("BLUE", root.GetProperty("CurrentSkin").GetString());
+        Assert.Equal(3, root.GetProperty("CastlePosition").GetArrayLength());
+        Assert.Equal(JsonValueKind.Null, root.GetProperty("CurrentLevelSound").ValueKind);
+        Assert.Equal([1, -1, -1, -1, -1, -1, -1, -1, -1], root.GetProperty("MergeCells").EnumerateArray().Select(e => e.GetInt32()));
+        Assert.Equal(0, root.GetProperty("Units").GetProperty("enemy").GetInt32());
+        Assert.Equal(JsonValueKind.Object, root.GetProperty("Tags").ValueKind);
+        Assert.Equal(JsonValueKind.Array, root.GetProperty("Panels").ValueKind);
+        // references and lists other than the grid are not plain values
+        Assert.False(root.TryGetProperty("Units", out var units) && units.ValueKind == JsonValueKind.Array);
+        Assert.False(root.TryGetProperty("cam_", out _));
+        Assert.False(root.TryGetProperty("indexes", out _));
+        Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}$", root.GetProperty("LastSwordTime").GetString());
+    }
+
+    [Theory]
+    [InlineData("frames 2\nfly away\n", "script line 2: fly away: unknown command")]
+    [InlineData("frames -3\n", "script line 1: frames -3: \"-3\" is not a whole number of 0 or more")]
+    [InlineData("until WIN 5\n", "script line 1: until WIN 5: the state is PLAY after 5 frames")]
+    [InlineData("until WINNING 5\n", "script line 1: until WINNING 5: no game state WINNING")]
+    [InlineData("click NoSuchButton\n", "script line 1: click NoSuchButton: no shown, pressable button has that name")]
+    [InlineData("ads maybe\n", "script line 1: ads maybe: the mode is ready, none or fail")]
+    [InlineData("tap-world 0 0\n", "script line 1: tap-world 0 0: needs 3 values")]
+    public void AFailedCommandEndsTheRunWithItsLineAndReason(string script, string expected)
+    {
+        using var f = new HostFixture();
+        var (_, failure) = f.Run(script);
+        Assert.Equal(expected, failure);
+    }
+
+    [Fact]
+    public void UntilStopsAsSoonAsTheStateHolds()
+    {
+        using var f = new HostFixture();
+        var (_, failure) = f.Run("until PLAY 0\nframes 1\n");
+        Assert.Null(failure);
+        Assert.Equal(2, f.Host.Scene.Time.FrameCount);
+    }
+
+    [Fact]
+    public void ATouchStaysDownUntilLifted()
+    {
+        using var f = new HostFixture();
+        var (_, failure) = f.Run("touch 0.5 0.5\nframes 3\n");
+        Assert.Null(failure);
+        Assert.Equal(1, f.Host.Scene.Input.TouchCount);
+        f.Run("untouch\nframes 1\n");
+        Assert.Equal(0, f.Host.Scene.Input.TouchCount);
+    }
+
+    [Fact]
+    public void AdsChangesHowTheSimulatedNetworkFills()
+    {
+        using var f = new HostFixture();
+        Assert.Equal(Brigade.Game.Host.AdFill.AfterOneSecond, f.Host.AdFill);
+        f.Run("ads fail\n");
+        Assert.Equal(Brigade.Game.Host.AdFill.Fail, f.Host.AdFill);
+    }
+}
