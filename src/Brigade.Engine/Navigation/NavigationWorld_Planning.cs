@@ -126,6 +126,7 @@ public sealed partial class NavigationWorld
         int goalCell = surface.WalkableCellAt(destination);
         if (goalCell < 0 || surface.Region[goalCell] != region)
             goalCell = surface.NearestWalkable(destination.X, destination.Z, region, float.MaxValue, ref work);
+        if (goalCell < 0) goalCell = startCell;
         var goal = surface.PointInCell(goalCell, destination);
         var path = agent.Path;
         if (startCell == goalCell || surface.LineWalkable(start, goal, ref work))

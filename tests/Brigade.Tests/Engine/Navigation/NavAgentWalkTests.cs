@@ -109,6 +109,30 @@ public class NavAgentWalkTests
         Assert.Equal(goal, agent.Destination);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnAgentTurnsTowardsItsMotionNoFasterThanItsAngularSpeedUnlessRotationIsLeftAlone(bool updateRotation)
+    {
+        var f = new NavFixture();
+        f.Floor(Vector3.Zero, new Vector3(20f, 0.2f, 20f));
+        f.World.BuildSurface();
+        var agent = f.Agent(new Vector3(0f, 0f, 0f));
+        agent.UpdateRotation = updateRotation;
+        agent.SetDestination(new Vector3(6f, 0f, 0f));
+
+        f.Run(2);
+        float early = NavFixture.Yaw(agent);
+        f.Run(60);
+
+        if (updateRotation)
+        {
+            Assert.InRange(early, 1f, 2f * 720f / 60f + 0.01f);
+            Assert.Equal(90f, NavFixture.Yaw(agent), 1);
+        }
+        else Assert.Equal(0f, NavFixture.Yaw(agent), 3);
+    }
+
     [Fact]
     public void ACrowdSentToOnePointDoesNotCollapseOntoIt()
     {

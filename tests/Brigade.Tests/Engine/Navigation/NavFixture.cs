@@ -64,7 +64,5 @@ internal sealed class NavFixture
 
     public static float Flat(Vector3 a, Vector3 b) => MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z));
 
-    public static Vector3 Euler(float x, float y, float z) => new(x, y, z);
-
     public static float Yaw(NavAgent agent) => MathUtil.ToEuler(agent.Transform.Rotation).Y;
 }
