@@ -1,0 +1,197 @@
+using System.Numerics;
+using Brigade.Engine.Core;
+
+namespace Brigade.Engine.Navigation;
+
+/// <summary>Rasterises floor tops into a height grid, carves obstacles out of it and links the cells.</summary>
+internal static class NavGridBuilder
+{
+    private const float ObstacleClearance = 0.01f;
+
+    public static NavGrid? Build(List<NavFloor> floors, List<NavObstacle> obstacles, NavigationWorld settings)
+    {
+        float cellSize = settings.CellSize;
+        float minUp = MathF.Cos(settings.MaxSlope * Mathematics.MathUtil.Deg2Rad);
+        var faces = new List<Face>(floors.Count);
+        float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
+        foreach (var floor in floors)
+        {
+            if (!Counts(floor)) continue;
+            if (!TryFace(floor, minUp, out var face)) continue;
+            faces.Add(face);
+            face.Extend(ref minX, ref minZ, ref maxX, ref maxZ);
+        }
+        if (faces.Count == 0) return null;
+
+        float originX = MathF.Floor(minX / cellSize) * cellSize;
+        float originZ = MathF.Floor(minZ / cellSize) * cellSize;
+        int width = Math.Max(1, (int)MathF.Ceiling((maxX - originX) / cellSize));
+        int depth = Math.Max(1, (int)MathF.Ceiling((maxZ - originZ) / cellSize));
+        var grid = new NavGrid(originX, originZ, width, depth, cellSize, settings.StepHeight);
+
+        foreach (var face in faces) Rasterise(grid, face);
+        for (int i = 0; i < grid.CellCount; i++) grid.Walkable[i] = !float.IsNaN(grid.Heights[i]);
+
+        var hull = new Vector2[8];
+        var corners = new Vector2[8];
+        foreach (var obstacle in obstacles)
+            if (obstacle.Carve && Counts(obstacle)) Carve(grid, obstacle, settings, corners, hull);
+
+        Link(grid);
+        Label(grid);
+        return grid;
+    }
+
+    private static bool Counts(Component c) => c.IsActiveAndEnabled && !c.GameObject.IsDestroyPending;
+
+    private static bool TryFace(NavFloor floor, float minUp, out Face face)
+    {
+        var m = floor.Transform.LocalToWorldMatrix;
+        Vector3 c = floor.Center, s = floor.Size;
+        var origin = Vector3.Transform(c + new Vector3(-s.X * 0.5f, s.Y * 0.5f, -s.Z * 0.5f), m);
+        var edgeX = Vector3.TransformNormal(new Vector3(s.X, 0f, 0f), m);
+        var edgeZ = Vector3.TransformNormal(new Vector3(0f, 0f, s.Z), m);
+        face = new Face(origin, edgeX, edgeZ);
+        var normal = Vector3.Cross(edgeZ, edgeX);
+        float length = normal.Length();
+        // a face turned too steep, on its side or upside down is not walked on
+        return length > 1e-8f && normal.Y / length >= minUp;
+    }
+
+    private static void Rasterise(NavGrid grid, Face face)
+    {
+        float fMinX = float.MaxValue, fMinZ = float.MaxValue, fMaxX = float.MinValue, fMaxZ = float.MinValue;
+        face.Extend(ref fMinX, ref fMinZ, ref fMaxX, ref fMaxZ);
+        int x0 = Math.Max(0, grid.CellX(fMinX)), x1 = Math.Min(grid.Width - 1, grid.CellX(fMaxX));
+        int z0 = Math.Max(0, grid.CellZ(fMinZ)), z1 = Math.Min(grid.Depth - 1, grid.CellZ(fMaxZ));
+        // solve origin + u·edgeX + v·edgeZ = (x, z) on the ground plane
+        float a = face.EdgeX.X, b = face.EdgeZ.X, c = face.EdgeX.Z, d = face.EdgeZ.Z;
+        float det = a * d - b * c;
+        if (MathF.Abs(det) < 1e-12f) return;
+        const float tolerance = 1e-4f;
+        for (int cz = z0; cz <= z1; cz++)
+        for (int cx = x0; cx <= x1; cx++)
+        {
+            float px = grid.OriginX + (cx + 0.5f) * grid.CellSize - face.Origin.X;
+            float pz = grid.OriginZ + (cz + 0.5f) * grid.CellSize - face.Origin.Z;
+            float u = (d * px - b * pz) / det;
+            float v = (-c * px + a * pz) / det;
+            if (u < -tolerance || u > 1f + tolerance || v < -tolerance || v > 1f + tolerance) continue;
+            float h = face.Origin.Y + u * face.EdgeX.Y + v * face.EdgeZ.Y;
+            int cell = cz * grid.Width + cx;
+            if (float.IsNaN(grid.Heights[cell]) || h > grid.Heights[cell]) grid.Heights[cell] = h;
+        }
+    }
+
+    private static void Carve(NavGrid grid, NavObstacle obstacle, NavigationWorld settings, Vector2[] corners, Vector2[] hull)
+    {
+        var m = obstacle.Transform.LocalToWorldMatrix;
+        Vector3 half = obstacle.Size * 0.5f;
+        float minY = float.MaxValue, maxY = float.MinValue;
+        float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
+        for (int i = 0; i < 8; i++)
+        {
+            var local = obstacle.Center + new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y,
+                (i & 4) == 0 ? -half.Z : half.Z);
+            var w = Vector3.Transform(local, m);
+            corners[i] = new Vector2(w.X, w.Z);
+            minY = MathF.Min(minY, w.Y); maxY = MathF.Max(maxY, w.Y);
+            minX = MathF.Min(minX, w.X); maxX = MathF.Max(maxX, w.X);
+            minZ = MathF.Min(minZ, w.Z); maxZ = MathF.Max(maxZ, w.Z);
+        }
+        int hullCount = ConvexHull.Build(corners, hull);
+        float radius = settings.AgentRadius;
+        int x0 = Math.Max(0, grid.CellX(minX - radius)), x1 = Math.Min(grid.Width - 1, grid.CellX(maxX + radius));
+        int z0 = Math.Max(0, grid.CellZ(minZ - radius)), z1 = Math.Min(grid.Depth - 1, grid.CellZ(maxZ + radius));
+        for (int cz = z0; cz <= z1; cz++)
+        for (int cx = x0; cx <= x1; cx++)
+        {
+            int cell = cz * grid.Width + cx;
+            if (!grid.Walkable[cell]) continue;
+            float h = grid.Heights[cell];
+            // only what stands in the way of an agent on this cell blocks it, not a beam overhead or a slab below
+            if (maxY <= h + ObstacleClearance || minY >= h + settings.AgentHeight) continue;
+            var centre = new Vector2(grid.OriginX + (cx + 0.5f) * grid.CellSize, grid.OriginZ + (cz + 0.5f) * grid.CellSize);
+            if (ConvexHull.Distance(hull, hullCount, centre) <= radius) grid.Walkable[cell] = false;
+        }
+    }
+
+    private static void Link(NavGrid grid)
+    {
+        for (int cz = 0; cz < grid.Depth; cz++)
+        for (int cx = 0; cx < grid.Width; cx++)
+        {
+            int cell = cz * grid.Width + cx;
+            grid.Links[cell] = 0;
+            if (!grid.Walkable[cell]) continue;
+            int links = 0;
+            for (int d = 0; d < 4; d++)
+                if (Joined(grid, cell, cx + NavGrid.DirX[d], cz + NavGrid.DirZ[d])) links |= 1 << d;
+            for (int d = 4; d < 8; d++)
+            {
+                int sx = NavGrid.DirX[d], sz = NavGrid.DirZ[d];
+                // no cutting a corner: both straight neighbours must be open and joined to the diagonal one
+                int straightX = NavGrid.DirectionOf(sx, 0), straightZ = NavGrid.DirectionOf(0, sz);
+                if ((links & (1 << straightX)) == 0 || (links & (1 << straightZ)) == 0) continue;
+                if (!Joined(grid, cell, cx + sx, cz + sz)) continue;
+                if (!Joined(grid, cz * grid.Width + cx + sx, cx + sx, cz + sz)) continue;
+                if (!Joined(grid, (cz + sz) * grid.Width + cx, cx + sx, cz + sz)) continue;
+                links |= 1 << d;
+            }
+            grid.Links[cell] = (byte)links;
+        }
+    }
+
+    private static bool Joined(NavGrid grid, int from, int cx, int cz)
+    {
+        if (!grid.InBounds(cx, cz)) return false;
+        int to = cz * grid.Width + cx;
+        return grid.Walkable[to] && MathF.Abs(grid.Heights[to] - grid.Heights[from]) <= grid.StepHeight;
+    }
+
+    private static void Label(NavGrid grid)
+    {
+        Array.Fill(grid.Region, -1);
+        var stack = new Stack<int>();
+        int next = 0;
+        for (int seed = 0; seed < grid.CellCount; seed++)
+        {
+            if (!grid.Walkable[seed] || grid.Region[seed] >= 0) continue;
+            grid.Region[seed] = next;
+            stack.Push(seed);
+            while (stack.Count > 0)
+            {
+                int cell = stack.Pop();
+                int cx = cell % grid.Width, cz = cell / grid.Width;
+                int links = grid.Links[cell];
+                for (int d = 0; d < 4; d++)
+                {
+                    if ((links & (1 << d)) == 0) continue;
+                    int n = (cz + NavGrid.DirZ[d]) * grid.Width + cx + NavGrid.DirX[d];
+                    if (grid.Region[n] >= 0) continue;
+                    grid.Region[n] = next;
+                    stack.Push(n);
+                }
+            }
+            next++;
+        }
+    }
+
+    /// <summary>The top face of a floor box in world space: a corner and its two edges.</summary>
+    private readonly record struct Face(Vector3 Origin, Vector3 EdgeX, Vector3 EdgeZ)
+    {
+        public void Extend(ref float minX, ref float minZ, ref float maxX, ref float maxZ)
+        {
+            Include(Origin, ref minX, ref minZ, ref maxX, ref maxZ);
+            Include(Origin + EdgeX, ref minX, ref minZ, ref maxX, ref maxZ);
+            Include(Origin + EdgeZ, ref minX, ref minZ, ref maxX, ref maxZ);
+            Include(Origin + EdgeX + EdgeZ, ref minX, ref minZ, ref maxX, ref maxZ);
+        }
+
+        private static void Include(Vector3 p, ref float minX, ref float minZ, ref float maxX, ref float maxZ)
+        {
+            minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
+            minZ = MathF.Min(minZ, p.Z); maxZ = MathF.Max(maxZ, p.Z);
+        }
+    }
+}
