@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brigade.Engine.Core;
 using Brigade.Engine.Mathematics;
+using Brigade.Engine.Navigation;
 using Brigade.Engine.Rendering;
 using Brigade.Game.Host;
 using Brigade.Game.View;
@@ -70,6 +71,8 @@ public sealed partial class GameScene
         Battlefield.Transform.Position = new Vector3(0f, -0.1f, 17.5f);
         Battlefield.Transform.LocalScale = new Vector3(20f, 0.2f, 85f);
         Battlefield.AddComponent(new MeshRenderer(Mesh.Cube, grass) { Static = true });
+        // its top face, at y = 0, is walkable everywhere
+        Battlefield.AddComponent(new NavFloor());
 
         // the land around the field, a shade darker, so the field's edge never shows the sky
         var meadow = new Material("Meadow", Color.FromHex("5FA847"));
