@@ -1,0 +1,60 @@
+using System.Globalization;
+using Brigade.Desktop.Demo;
+using Brigade.Desktop.Platform;
+using Brigade.Engine.Core;
+using Raylib_cs;
+
+namespace Brigade.Desktop;
+
+/// <summary>A small demonstration entry point: opens the window on a test scene built in code.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        int? frames = null;
+        string? screenshot = null;
+        string? dataDir = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string arg = args[i];
+            if (i + 1 >= args.Length)
+            {
+                Console.Error.WriteLine(arg + " needs a value");
+                return 2;
+            }
+            switch (arg)
+            {
+                case "--frames" when int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= 0:
+                    frames = n;
+                    break;
+                case "--screenshot":
+                    screenshot = args[i + 1];
+                    break;
+                case "--data-dir":
+                    dataDir = args[i + 1];
+                    break;
+                default:
+                    Console.Error.WriteLine("unknown or malformed option: " + arg);
+                    return 2;
+            }
+            i++;
+        }
+
+        var log = new Log();
+        log.AttachConsole(Console.Out, "log: ");
+        var platform = new DesktopPlatform(log, dataDir);
+        var scene = new Scene(log, platform, 1);
+        DemoScene.Build(scene);
+        using var window = new DesktopWindow(scene, platform.PersistentDataPath);
+        string status = "Brigade demo";
+        window.Overlay = () => { Raylib.DrawRectangle(10, 10, 100, 50, Color.Red); Raylib.DrawTextEx(window.Font, "Small text 16px: the quick brown fox", new System.Numerics.Vector2(20, 80), 16, 0, Color.Black); Raylib.DrawTextEx(window.Font, "Medium 24px, 1234567890", new System.Numerics.Vector2(20, 100), 24, 0, Color.DarkBlue); Raylib.DrawTextEx(window.Font, status, new System.Numerics.Vector2(20, 20), 40, 1, Color.White); };
+
+        for (int frame = 0; frames == null || frame < frames; frame++)
+        {
+            if (window.CloseRequested) break;
+            window.RunFrame();
+        }
+        if (screenshot != null && !window.SaveScreenshot(screenshot)) return 1;
+        return 0;
+    }
+}
