@@ -14,6 +14,8 @@ public static class Program
         int? frames = null;
         string? screenshot = null;
         string? dataDir = null;
+        float pitch = 60f;
+        int crowd = 0;
         for (int i = 0; i < args.Length; i++)
         {
             string arg = args[i];
@@ -30,6 +32,12 @@ public static class Program
                 case "--screenshot":
                     screenshot = args[i + 1];
                     break;
+                case "--pitch" when float.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out float p):
+                    pitch = p;
+                    break;
+                case "--crowd" when int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int c) && c >= 0:
+                    crowd = c;
+                    break;
                 case "--data-dir":
                     dataDir = args[i + 1];
                     break;
@@ -44,8 +52,9 @@ public static class Program
         log.AttachConsole(Console.Out, "log: ");
         var platform = new DesktopPlatform(log, dataDir);
         var scene = new Scene(log, platform, 1);
-        DemoScene.Build(scene);
-        using var window = new DesktopWindow(scene, platform.PersistentDataPath);
+        DemoScene.Build(scene, pitch, crowd);
+        if (crowd > 0) scene.Time.TargetFrameRate = 1000;
+        using var window = new DesktopWindow(scene, platform.PersistentDataPath, antialias: System.Environment.GetEnvironmentVariable("BRIGADE_NO_MSAA") == null);
         string status = "Brigade demo";
         window.Overlay = () => { Raylib.DrawRectangle(10, 10, 100, 50, Color.Red); Raylib.DrawTextEx(window.Font, "Small text 16px: the quick brown fox", new System.Numerics.Vector2(20, 80), 16, 0, Color.Black); Raylib.DrawTextEx(window.Font, "Medium 24px, 1234567890", new System.Numerics.Vector2(20, 100), 24, 0, Color.DarkBlue); Raylib.DrawTextEx(window.Font, status, new System.Numerics.Vector2(20, 20), 40, 1, Color.White); };
 
@@ -54,6 +63,7 @@ public static class Program
             if (window.CloseRequested) break;
             window.RunFrame();
         }
+        log.Info(string.Create(CultureInfo.InvariantCulture, $"{scene.Time.FrameCount} frames in {scene.Time.UnscaledTimeSinceStart:0.00} s, {window.Renderer.DrawCalls} mesh draws in the last"));
         if (screenshot != null && !window.SaveScreenshot(screenshot)) return 1;
         return 0;
     }

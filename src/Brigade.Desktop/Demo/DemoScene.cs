@@ -8,11 +8,11 @@ namespace Brigade.Desktop.Demo;
 /// <summary>A test scene built in code: a lit floor, boxes, balls and capsules with shadows, under a turning sky.</summary>
 public static class DemoScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, float cameraPitch = 60f, int crowd = 0)
     {
         var camera = scene.CreateObject("Main Camera");
         camera.Transform.Position = new Vector3(0, 20, -16);
-        camera.Transform.EulerAngles = new Vector3(60, 0, 0);
+        camera.Transform.EulerAngles = new Vector3(cameraPitch, 0, 0);
         camera.AddComponent<Camera>();
 
         var sun = scene.CreateObject("Sun");
@@ -61,12 +61,13 @@ public static class DemoScene
         cone.CastsBlobShadow = true;
 
         var soldierColors = new[] { "3C78F0", "3CB4F0", "F0A03C", "E84A8A", "8A4AE8" };
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 5 + crowd; i++)
         {
             var body = scene.CreateObject("Soldier");
-            body.Transform.Position = new Vector3(-2f + i, 1f, -9f + (i % 2) * 1.5f);
+            body.Transform.Position = i < 5 ? new Vector3(-2f + i, 1f, -9f + (i % 2) * 1.5f)
+                : new Vector3(-5f + (i % 10) * 1.1f, 1f, -12f + (i / 10) * 1.2f);
             body.Transform.LocalScale = new Vector3(0.7f, 0.5f, 0.7f);
-            body.AddComponent(new MeshRenderer(Mesh.Capsule, new Material("Body", Color.FromHex(soldierColors[i]))));
+            body.AddComponent(new MeshRenderer(Mesh.Capsule, new Material("Body", Color.FromHex(soldierColors[i % soldierColors.Length]))));
             body.AddComponent(new BlobShadow { Radius = 0.5f, Opacity = 0.45f });
             var head = scene.CreateObject("Head", body.Transform);
             head.Transform.LocalPosition = new Vector3(0, 1.55f, 0);

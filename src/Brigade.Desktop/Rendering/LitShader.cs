@@ -69,9 +69,10 @@ internal sealed class LitShader : IDisposable
                 vec3 l = -normalize(lightDirection);
                 float wrap = max((dot(n, l) + 0.5) / 1.5, 0.0);
                 float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.22;
-                color = base.rgb * (ambient + lightColor * wrap) + lightColor * rim * (0.4 + 0.6 * wrap);
+                // scaled so a surface facing the sun is about its own colour, leaving texture detail unclipped
+                color = base.rgb * (ambient * 0.85 + lightColor * wrap * 0.8) + lightColor * rim * (0.4 + 0.6 * wrap);
             }
-            float fog = smoothstep(fogRange.x, fogRange.y, distance) * 0.85;
+            float fog = smoothstep(fogRange.x, fogRange.y, distance);
             finalColor = vec4(mix(color, fogColor, fog), base.a);
         }
         """;

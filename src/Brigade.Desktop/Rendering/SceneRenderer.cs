@@ -163,9 +163,9 @@ public sealed class SceneRenderer : IDisposable
         var env = scene.Environment;
         Vector3 direction = light != null ? light.Direction : Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f));
         Vector3 color = light != null ? ColorConversion.ToVector(light.Color) * light.Intensity : new Vector3(0.9f);
-        float far = MathF.Min(camera.FarClip, 160f);
+        float far = MathF.Min(camera.FarClip, 140f);
         shader!.SetFrame(Space.ToRaylib(direction), color, ColorConversion.ToVector(env.Ambient), ColorConversion.ToVector(env.Fog),
-            new Vector2(far * 0.3f, far), Space.ToRaylib(camera.Transform.Position));
+            new Vector2(far * 0.35f, far), Space.ToRaylib(camera.Transform.Position));
     }
 
     private void DrawRenderer(MeshRenderer r)

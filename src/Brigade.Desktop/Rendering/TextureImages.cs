@@ -117,7 +117,8 @@ public static class TextureImages
             {
                 float dx = (x + 0.5f) / size * 2 - 1, dy = (y + 0.5f) / size * 2 - 1;
                 float r = MathF.Sqrt(dx * dx + dy * dy);
-                float a = 1f - Smooth(Math.Clamp((r - 0.35f) / 0.65f, 0f, 1f));
+                // fully clear a little inside the rim, so the quad's edge never shows
+                float a = 1f - Smooth(Math.Clamp((r - 0.35f) / 0.55f, 0f, 1f));
                 int i = (y * size + x) * 4;
                 pixels[i] = pixels[i + 1] = pixels[i + 2] = 0;
                 pixels[i + 3] = ToByte(a);
