@@ -37,6 +37,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         // the library closes the window on Esc unless its exit key is cleared after the window opens
         Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         Font = FontAssets.Load();
         Renderer = new SceneRenderer();
         if (sound)

@@ -56,7 +56,12 @@ public static class Program
         if (crowd > 0) scene.Time.TargetFrameRate = 1000;
         using var window = new DesktopWindow(scene, platform.PersistentDataPath, antialias: System.Environment.GetEnvironmentVariable("BRIGADE_NO_MSAA") == null);
         string status = "Brigade demo";
-        window.Overlay = () => { Raylib.DrawRectangle(10, 10, 100, 50, Color.Red); Raylib.DrawTextEx(window.Font, "Small text 16px: the quick brown fox", new System.Numerics.Vector2(20, 80), 16, 0, Color.Black); Raylib.DrawTextEx(window.Font, "Medium 24px, 1234567890", new System.Numerics.Vector2(20, 100), 24, 0, Color.DarkBlue); Raylib.DrawTextEx(window.Font, status, new System.Numerics.Vector2(20, 20), 40, 1, Color.White); };
+        window.Overlay = () =>
+        {
+            Raylib.DrawTextEx(window.Font, status, new System.Numerics.Vector2(22, 22), 44, 1, new Color(0, 0, 0, 70));
+            Raylib.DrawTextEx(window.Font, status, new System.Numerics.Vector2(20, 20), 44, 1, Color.White);
+            Raylib.DrawTextEx(window.Font, "WASD, arrows or a gamepad steer; F11 full screen; F12 screenshot", new System.Numerics.Vector2(20, 72), 16, 0, Color.White);
+        };
 
         for (int frame = 0; frames == null || frame < frames; frame++)
         {

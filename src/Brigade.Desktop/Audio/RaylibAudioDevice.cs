@@ -57,8 +57,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             Raylib.StopSound(voice.Current);
             voice.HasCurrent = false;
         }
-        // a destroyed source's aliases go with it
-        if (open && !source.Exists && voices.Remove(source, out var gone))
+        // a source being destroyed takes its aliases with it
+        if (open && (!source.Exists || source.GameObject.IsDestroyPending) && voices.Remove(source, out var gone))
             foreach (var alias in gone.Aliases.Values) Raylib.UnloadSoundAlias(alias);
     }
 

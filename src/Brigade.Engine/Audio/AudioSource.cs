@@ -79,7 +79,9 @@ public sealed class AudioSource : Component
 
     protected internal override void OnDetached()
     {
-        Stop();
+        // the device hears of the end of every source, played or not, so it can let go of what it holds for it
+        if (IsPlaying) Stop();
+        else System?.Device?.Stop(this);
         Scene.Audio.Unregister(this);
     }
 
