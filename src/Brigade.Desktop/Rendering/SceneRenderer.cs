@@ -55,7 +55,8 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(ToRaylibCamera(camera));
         SetFrameUniforms(scene, camera);
 
-        foreach (var part in staticBatch.Parts) DrawPart(part.Mesh, part.Material, Vector3.One, Matrix4x4.Identity);
+        var parts = staticBatch.Parts;
+        for (int i = 0; i < parts.Count; i++) DrawPart(parts[i].Mesh, parts[i].Material, Vector3.One, Matrix4x4.Identity);
         foreach (var r in opaque) DrawRenderer(r);
         shadows.Draw();
         foreach (var r in transparent) DrawRenderer(r);
