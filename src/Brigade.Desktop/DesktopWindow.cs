@@ -1,0 +1,172 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Brigade.Desktop.Audio;
+using Brigade.Desktop.Input;
+using Brigade.Desktop.Rendering;
+using Brigade.Engine.Core;
+using Raylib_cs;
+
+namespace Brigade.Desktop;
+
+/// <summary>The game's window: it reads input into a scene, steps it on measured time, draws it and takes screenshots.</summary>
+public sealed class DesktopWindow : IDisposable
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const string Title = "Brigade";
+
+    private readonly string screenshotFolder;
+    private readonly DesktopInput input = new();
+    private readonly FrameClock clock = new();
+    private readonly Stopwatch stopwatch = Stopwatch.StartNew();
+    private int appliedFrameRate = int.MinValue;
+    private bool wasMinimised;
+    private bool disposed;
+
+    /// <summary>Opens the window (and the sound device when <paramref name="sound"/> is set) for a scene.</summary>
+    /// <param name="screenshotFolder">Where F12 saves its screenshots: the data folder.</param>
+    public DesktopWindow(Scene scene, string screenshotFolder, bool sound = true, bool antialias = true)
+    {
+        Scene = scene;
+        this.screenshotFolder = screenshotFolder;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (antialias) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        // the library closes the window on Esc unless its exit key is cleared after the window opens
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
+        Font = FontAssets.Load();
+        Renderer = new SceneRenderer();
+        if (sound)
+        {
+            Audio = RaylibAudioDevice.TryOpen(scene.Log);
+            if (Audio != null) scene.Audio.Device = Audio;
+        }
+        ApplyFrameRate();
+        UpdateScreenSize();
+    }
+
+    public Scene Scene { get; }
+    public SceneRenderer Renderer { get; }
+    public Font Font { get; }
+
+    /// <summary>The sound output, or null when there is no sound device.</summary>
+    public RaylibAudioDevice? Audio { get; }
+
+    /// <summary>Drawn after the interface, for a host's own screen text.</summary>
+    public Action? Overlay { get; set; }
+
+    /// <summary>The user asked to close the window (Esc never does).</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Reads input into the scene and returns the measured frame time; the window keys act here.</summary>
+    public float BeginFrame()
+    {
+        bool minimised = Raylib.IsWindowMinimized();
+        if (wasMinimised && !minimised) clock.Restart();
+        wasMinimised = minimised;
+        float dt = clock.Tick(stopwatch.Elapsed.TotalSeconds);
+
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullScreen();
+        UpdateScreenSize();
+        ApplyFrameRate();
+        input.Update(Scene);
+        return dt;
+    }
+
+    /// <summary>Draws the scene and its interface and shows the frame; F12 saves it first.</summary>
+    public void EndFrame()
+    {
+        Raylib.BeginDrawing();
+        DrawScene();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) SaveToFolder();
+        Audio?.Update();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>One whole frame: input, the scene's step on the measured time, drawing.</summary>
+    public void RunFrame()
+    {
+        float dt = BeginFrame();
+        Scene.RunFrame(dt);
+        EndFrame();
+    }
+
+    /// <summary>Draws the scene as it stands and saves the picture as PNG, after drawing and before the swap.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        Raylib.BeginDrawing();
+        DrawScene();
+        bool saved = Capture(path);
+        Raylib.EndDrawing();
+        return saved;
+    }
+
+    public void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        if (Audio != null)
+        {
+            if (ReferenceEquals(Scene.Audio.Device, Audio)) Scene.Audio.Device = null;
+            Audio.Dispose();
+        }
+        Renderer.Dispose();
+        Raylib.UnloadFont(Font);
+        Raylib.CloseWindow();
+    }
+
+    private void DrawScene()
+    {
+        Renderer.Draw(Scene);
+        UiRenderer.Draw(Scene, Font);
+        Overlay?.Invoke();
+    }
+
+    private void SaveToFolder()
+    {
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string path = Path.Combine(screenshotFolder, "screenshot-" + stamp + ".png");
+        for (int n = 2; File.Exists(path); n++)
+            path = Path.Combine(screenshotFolder, "screenshot-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture) + ".png");
+        Capture(path);
+    }
+
+    private bool Capture(string path)
+    {
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder != null) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Scene.Log.Info("screenshot not saved: the folder cannot be made (" + e.GetType().Name + ")");
+            return false;
+        }
+        // 2d drawing waits in the library's batch until flushed; read what was drawn, rather than the library's own screenshot, which writes into the working folder
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        bool saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        Scene.Log.Info(saved ? "screenshot saved: " + path : "screenshot not saved: " + path);
+        return saved;
+    }
+
+    private void UpdateScreenSize() => Scene.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    private void ApplyFrameRate()
+    {
+        int wanted = Scene.Time.TargetFrameRate;
+        if (wanted == appliedFrameRate) return;
+        appliedFrameRate = wanted;
+        // no wish (−1) means the usual 60
+        Raylib.SetTargetFPS(wanted > 0 ? wanted : 60);
+    }
+}

@@ -1,0 +1,23 @@
+using Raylib_cs;
+using Key = Brigade.Engine.Input.Key;
+
+namespace Brigade.Desktop.Input;
+
+/// <summary>The keyboard keys behind the engine's keys.</summary>
+public static class KeyBindings
+{
+    public static readonly Key[] EngineKeys = Enum.GetValues<Key>();
+
+    public static KeyboardKey ToKeyboard(Key key) => key switch
+    {
+        Key.Escape => KeyboardKey.Escape,
+        Key.Enter => KeyboardKey.Enter,
+        Key.Space => KeyboardKey.Space,
+        Key.Tab => KeyboardKey.Tab,
+        Key.E => KeyboardKey.E,
+        Key.F1 => KeyboardKey.F1,
+        Key.F2 => KeyboardKey.F2,
+        Key.F3 => KeyboardKey.F3,
+        _ => KeyboardKey.Null,
+    };
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Brigade.Desktop.Rendering;
+
+/// <summary>The lighting shader: one directional light with soft wrap-around diffuse, ambient, a rim and distance fog.</summary>
+internal sealed class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec3 texScale;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec3 texPosition;
+        out vec3 texNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            // pattern coordinates in units of the object's size (or of the world, for merged static geometry);
+            // z mirrored back so patterns read as in the engine's space
+            texPosition = vertexPosition * texScale * vec3(1.0, 1.0, -1.0);
+            texNormal = abs(vertexNormal);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec3 texPosition;
+        in vec3 texNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 viewPosition;
+        uniform float unlit;
+        uniform float textured;
+        uniform float tiling;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = colDiffuse;
+            if (textured > 0.5)
+            {
+                // box mapping: the face's main axis picks the plane the pattern is laid on
+                vec2 uv = texNormal.y >= texNormal.x && texNormal.y >= texNormal.z ? texPosition.xz
+                        : (texNormal.x >= texNormal.z ? texPosition.zy : texPosition.xy);
+                base *= texture(texture0, uv * tiling);
+            }
+            vec3 color = base.rgb;
+            vec3 toView = viewPosition - fragPosition;
+            float distance = length(toView);
+            if (unlit < 0.5)
+            {
+                vec3 n = normalize(fragNormal);
+                vec3 v = toView / max(distance, 0.0001);
+                vec3 l = -normalize(lightDirection);
+                float wrap = max((dot(n, l) + 0.5) / 1.5, 0.0);
+                float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.22;
+                // scaled so a surface facing the sun is about its own colour, leaving texture detail unclipped
+                color = base.rgb * (ambient * 0.85 + lightColor * wrap * 0.8) + lightColor * rim * (0.4 + 0.6 * wrap);
+            }
+            float fog = smoothstep(fogRange.x, fogRange.y, distance);
+            finalColor = vec4(mix(color, fogColor, fog), base.a);
+        }
+        """;
+
+    private readonly int texScale, lightDirection, lightColor, ambient, fogColor, fogRange, viewPosition, unlit, textured, tiling;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        texScale = Location("texScale");
+        lightDirection = Location("lightDirection");
+        lightColor = Location("lightColor");
+        ambient = Location("ambient");
+        fogColor = Location("fogColor");
+        fogRange = Location("fogRange");
+        viewPosition = Location("viewPosition");
+        unlit = Location("unlit");
+        textured = Location("textured");
+        tiling = Location("tiling");
+    }
+
+    public Shader Shader { get; }
+
+    public bool IsValid => Raylib.IsShaderValid(Shader);
+
+    public void SetFrame(Vector3 lightDir, Vector3 light, Vector3 ambientLight, Vector3 fog, Vector2 fogNearFar, Vector3 view)
+    {
+        Raylib.SetShaderValue(Shader, lightDirection, lightDir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, lightColor, light, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, ambient, ambientLight, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogColor, fog, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogRange, fogNearFar, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, viewPosition, view, ShaderUniformDataType.Vec3);
+    }
+
+    public void SetSurface(Vector3 scale, bool isUnlit, bool isTextured, float textureTiling)
+    {
+        Raylib.SetShaderValue(Shader, texScale, scale, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, unlit, isUnlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, textured, isTextured ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, tiling, textureTiling, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+
+    private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
+}

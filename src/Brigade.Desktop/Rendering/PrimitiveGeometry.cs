@@ -1,0 +1,136 @@
+using System.Numerics;
+using Brigade.Engine.Rendering;
+
+namespace Brigade.Desktop.Rendering;
+
+/// <summary>The engine's primitive shapes as triangles in the drawing library's space, each of unit size as the engine defines it.</summary>
+public static class PrimitiveGeometry
+{
+    private const int Segments = 20;
+
+    public static MeshData Build(PrimitiveShape shape)
+    {
+        var mesh = shape switch
+        {
+            PrimitiveShape.Cube => Cube(),
+            PrimitiveShape.Sphere => Lathe(SphereProfile(0.5f, 0f, 0f, 14)),
+            PrimitiveShape.Cylinder => Cylinder(),
+            PrimitiveShape.Capsule => Lathe(CapsuleProfile()),
+            PrimitiveShape.Cone => Cone(),
+            PrimitiveShape.Quad => Quad(),
+            _ => throw new ArgumentException("custom meshes carry their own triangles", nameof(shape)),
+        };
+        mesh.OrientToNormals();
+        return mesh;
+    }
+
+    private static MeshData Cube()
+    {
+        var mesh = new MeshData();
+        ReadOnlySpan<Vector3> normals = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        foreach (var n in normals)
+        {
+            // two axes across the face, so its corners are n/2 ± u/2 ± v/2
+            Vector3 u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            Vector3 v = Vector3.Cross(n, u);
+            int a = mesh.AddVertex((n - u - v) * 0.5f, n, new Vector2(0, 0));
+            int b = mesh.AddVertex((n + u - v) * 0.5f, n, new Vector2(1, 0));
+            int c = mesh.AddVertex((n + u + v) * 0.5f, n, new Vector2(1, 1));
+            int d = mesh.AddVertex((n - u + v) * 0.5f, n, new Vector2(0, 1));
+            mesh.AddTriangle(a, b, c);
+            mesh.AddTriangle(a, c, d);
+        }
+        return mesh;
+    }
+
+    private static MeshData Quad()
+    {
+        var mesh = new MeshData();
+        int a = mesh.AddVertex(new(-0.5f, 0, -0.5f), Vector3.UnitY, new(0, 0));
+        int b = mesh.AddVertex(new(0.5f, 0, -0.5f), Vector3.UnitY, new(1, 0));
+        int c = mesh.AddVertex(new(0.5f, 0, 0.5f), Vector3.UnitY, new(1, 1));
+        int d = mesh.AddVertex(new(-0.5f, 0, 0.5f), Vector3.UnitY, new(0, 1));
+        mesh.AddTriangle(a, b, c);
+        mesh.AddTriangle(a, c, d);
+        return mesh;
+    }
+
+    private static MeshData Cylinder()
+    {
+        var mesh = Lathe([new(0.5f, -0.5f, 1, 0), new(0.5f, 0.5f, 1, 0)]);
+        Cap(mesh, 0.5f, 0.5f, 1);
+        Cap(mesh, -0.5f, 0.5f, -1);
+        return mesh;
+    }
+
+    private static MeshData Cone()
+    {
+        // the side's normal leans up by the slope: radius 0.5 over height 1
+        var n = Vector2.Normalize(new Vector2(1f, 0.5f));
+        var mesh = Lathe([new(0.5f, -0.5f, n.X, n.Y), new(0f, 0.5f, n.X, n.Y)]);
+        Cap(mesh, -0.5f, 0.5f, -1);
+        return mesh;
+    }
+
+    /// <summary>Points of a profile: radius, height and the outward normal in the radius-height plane.</summary>
+    private readonly record struct ProfilePoint(float Radius, float Y, float NormalR, float NormalY);
+
+    private static List<ProfilePoint> SphereProfile(float radius, float centreY, float startAngle, int rings, float endAngle = MathF.PI)
+    {
+        var points = new List<ProfilePoint>();
+        for (int i = 0; i <= rings; i++)
+        {
+            // angle from the bottom pole upwards
+            float a = startAngle + (endAngle - startAngle) * i / rings;
+            float r = MathF.Sin(a), y = -MathF.Cos(a);
+            points.Add(new ProfilePoint(radius * r, centreY + radius * y, r, y));
+        }
+        return points;
+    }
+
+    private static List<ProfilePoint> CapsuleProfile()
+    {
+        var points = SphereProfile(0.5f, -0.5f, 0f, 7, MathF.PI / 2);
+        points.AddRange(SphereProfile(0.5f, 0.5f, MathF.PI / 2, 7));
+        return points;
+    }
+
+    private static MeshData Lathe(List<ProfilePoint> profile)
+    {
+        var mesh = new MeshData();
+        int ring = Segments + 1;
+        for (int p = 0; p < profile.Count; p++)
+        {
+            var pt = profile[p];
+            for (int s = 0; s <= Segments; s++)
+            {
+                float a = MathF.Tau * s / Segments;
+                float cos = MathF.Cos(a), sin = MathF.Sin(a);
+                var normal = Vector3.Normalize(new Vector3(pt.NormalR * cos, pt.NormalY, pt.NormalR * sin));
+                mesh.AddVertex(new Vector3(pt.Radius * cos, pt.Y, pt.Radius * sin), normal,
+                    new Vector2((float)s / Segments, (float)p / (profile.Count - 1)));
+            }
+        }
+        for (int p = 0; p < profile.Count - 1; p++)
+            for (int s = 0; s < Segments; s++)
+            {
+                int a = p * ring + s, b = a + 1, c = a + ring, d = c + 1;
+                if (profile[p].Radius > 1e-6f) mesh.AddTriangle(a, c, b);
+                if (profile[p + 1].Radius > 1e-6f) mesh.AddTriangle(b, c, d);
+            }
+        return mesh;
+    }
+
+    private static void Cap(MeshData mesh, float y, float radius, float side)
+    {
+        var normal = new Vector3(0, side, 0);
+        int centre = mesh.AddVertex(new Vector3(0, y, 0), normal, new Vector2(0.5f, 0.5f));
+        for (int s = 0; s <= Segments; s++)
+        {
+            float a = MathF.Tau * s / Segments;
+            float cos = MathF.Cos(a), sin = MathF.Sin(a);
+            mesh.AddVertex(new Vector3(radius * cos, y, radius * sin), normal, new Vector2(0.5f + cos * 0.5f, 0.5f + sin * 0.5f));
+        }
+        for (int s = 0; s < Segments; s++) mesh.AddTriangle(centre, centre + 1 + s, centre + 2 + s);
+    }
+}

@@ -1,0 +1,210 @@
+using System.Numerics;
+using Brigade.Engine.Core;
+using Brigade.Engine.Rendering;
+using Raylib_cs;
+using EngineCamera = Brigade.Engine.Rendering.Camera;
+using EngineMaterial = Brigade.Engine.Rendering.Material;
+using EngineMesh = Brigade.Engine.Rendering.Mesh;
+
+namespace Brigade.Desktop.Rendering;
+
+/// <summary>Draws a scene's sky, its active mesh renderers and their blob shadows through the main camera.</summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const float ShadowLift = 0.02f;
+
+    private readonly Raylib_cs.Mesh[] primitives = new Raylib_cs.Mesh[(int)PrimitiveShape.Custom];
+    private readonly MeshData?[] primitiveData = new MeshData?[(int)PrimitiveShape.Custom];
+    private readonly Dictionary<EngineMesh, Raylib_cs.Mesh> customMeshes = new();
+    private readonly Dictionary<EngineMesh, MeshData> customData = new();
+    private readonly List<MeshRenderer> opaque = new();
+    private readonly List<MeshRenderer> transparent = new();
+    private readonly List<MeshRenderer> statics = new();
+    private readonly List<Component> components = new();
+    private readonly SkyRenderer sky = new();
+    private readonly BlobShadowRenderer shadows = new();
+    private readonly StaticBatch staticBatch;
+    private readonly TextureCache textures = new();
+    private LitShader? shader;
+    private Raylib_cs.Material material;
+    private Texture2D whiteTexture;
+    private DirectionalLight? light;
+
+    public SceneRenderer() => staticBatch = new StaticBatch(Geometry);
+
+    /// <summary>Mesh draws of the last frame, for diagnostics.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Draws the sky and the 3D scene; call between the frame's begin and end of drawing.</summary>
+    public void Draw(Scene scene)
+    {
+        DrawCalls = 0;
+        var camera = scene.MainCamera;
+        if (camera == null)
+        {
+            Raylib.ClearBackground(ColorConversion.ToRaylib(scene.Environment.Fog));
+            return;
+        }
+        EnsureLoaded();
+        sky.Draw(scene, camera);
+        Collect(scene);
+        if (!staticBatch.Matches(statics)) staticBatch.Rebuild(statics);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Raylib.BeginMode3D(ToRaylibCamera(camera));
+        SetFrameUniforms(scene, camera);
+
+        var parts = staticBatch.Parts;
+        for (int i = 0; i < parts.Count; i++) DrawPart(parts[i].Mesh, parts[i].Material, Vector3.One, Matrix4x4.Identity);
+        foreach (var r in opaque) DrawRenderer(r);
+        shadows.Draw();
+        foreach (var r in transparent) DrawRenderer(r);
+
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>The drawing library's camera for an engine camera: the same view, mirrored into its space.</summary>
+    public static Camera3D ToRaylibCamera(EngineCamera camera)
+    {
+        var t = camera.Transform;
+        return new Camera3D
+        {
+            Position = Space.ToRaylib(t.Position),
+            Target = Space.ToRaylib(t.Position + t.Forward),
+            Up = Space.ToRaylib(t.Up),
+            FovY = camera.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+    }
+
+    public void Dispose()
+    {
+        staticBatch.Dispose();
+        shadows.Dispose();
+        textures.Dispose();
+        foreach (var m in customMeshes.Values) Raylib.UnloadMesh(m);
+        customMeshes.Clear();
+        if (shader != null)
+        {
+            foreach (var m in primitives) if (m.VaoId != 0) Raylib.UnloadMesh(m);
+            shader.Dispose();
+            shader = null;
+        }
+    }
+
+    private void EnsureLoaded()
+    {
+        if (shader != null) return;
+        shader = new LitShader();
+        material = Raylib.LoadMaterialDefault();
+        unsafe { whiteTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture; }
+        material.Shader = shader.Shader;
+        for (int i = 0; i < primitives.Length; i++) primitives[i] = GpuMesh.Upload(Geometry(EngineMesh.Primitive((PrimitiveShape)i)));
+    }
+
+    private void Collect(Scene scene)
+    {
+        opaque.Clear();
+        transparent.Clear();
+        statics.Clear();
+        shadows.Clear();
+        light = null;
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (!go.ActiveInHierarchy || go.IsDestroyPending) continue;
+            var list = go.Components;
+            for (int c = 0; c < list.Count; c++)
+            {
+                var component = list[c];
+                if (!component.Enabled) continue;
+                if (component is DirectionalLight l) light ??= l;
+                else if (component is MeshRenderer r)
+                {
+                    if (r.Material.Color.A < 0.999f) transparent.Add(r);
+                    else if (r.Static) statics.Add(r);
+                    else opaque.Add(r);
+                }
+            }
+        }
+        // shadows need the ground of this frame's static geometry, so they follow the collection
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (!go.ActiveInHierarchy || go.IsDestroyPending) continue;
+            var list = go.Components;
+            for (int c = 0; c < list.Count; c++)
+            {
+                var component = list[c];
+                if (!component.Enabled) continue;
+                if (component is BlobShadow blob) AddShadow(go.Transform, blob.Radius, blob.Opacity);
+                else if (component is MeshRenderer { CastsBlobShadow: true } caster)
+                {
+                    Vector3 s = caster.Transform.LossyScale;
+                    AddShadow(caster.Transform, 0.58f * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z)), 0.35f);
+                }
+            }
+        }
+    }
+
+    private void AddShadow(Brigade.Engine.Core.Transform transform, float radius, float opacity)
+    {
+        Vector3 p = transform.Position;
+        float ground = staticBatch.GroundBelow(p) ?? 0f;
+        if (p.Y < ground - 0.5f) return;
+        // fainter the higher the object floats above the ground
+        float fade = Math.Clamp(1f - (p.Y - ground) * 0.12f, 0.35f, 1f);
+        shadows.Add(new BlobShadowRenderer.Shadow(new Vector3(p.X, ground + ShadowLift, p.Z), radius, opacity * fade));
+    }
+
+    private void SetFrameUniforms(Scene scene, EngineCamera camera)
+    {
+        var env = scene.Environment;
+        Vector3 direction = light != null ? light.Direction : Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f));
+        Vector3 color = light != null ? ColorConversion.ToVector(light.Color) * light.Intensity : new Vector3(0.9f);
+        float far = MathF.Min(camera.FarClip, 140f);
+        shader!.SetFrame(Space.ToRaylib(direction), color, ColorConversion.ToVector(env.Ambient), ColorConversion.ToVector(env.Fog),
+            new Vector2(far * 0.35f, far), Space.ToRaylib(camera.Transform.Position));
+    }
+
+    private void DrawRenderer(MeshRenderer r)
+    {
+        var mesh = r.Mesh.Shape == PrimitiveShape.Custom ? CustomMesh(r.Mesh) : primitives[(int)r.Mesh.Shape];
+        var model = Space.ToRaylibMatrix(r.Transform.LocalToWorldMatrix);
+        DrawPart(mesh, r.Material, Abs(r.Transform.LossyScale), model);
+    }
+
+    private unsafe void DrawPart(Raylib_cs.Mesh mesh, EngineMaterial m, Vector3 textureScale, Matrix4x4 model)
+    {
+        var texture = m.MainTexture;
+        shader!.SetSurface(textureScale, m.Unlit, texture != null, texture?.Tiling ?? 1f);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConversion.ToRaylib(m.Color);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture != null ? textures.Get(texture) : whiteTexture;
+        Raylib.DrawMesh(mesh, material, model);
+        DrawCalls++;
+    }
+
+    private Raylib_cs.Mesh CustomMesh(EngineMesh mesh)
+    {
+        if (customMeshes.TryGetValue(mesh, out var uploaded)) return uploaded;
+        uploaded = GpuMesh.Upload(Geometry(mesh));
+        customMeshes[mesh] = uploaded;
+        return uploaded;
+    }
+
+    private MeshData Geometry(EngineMesh mesh)
+    {
+        if (mesh.Shape != PrimitiveShape.Custom)
+            return primitiveData[(int)mesh.Shape] ??= PrimitiveGeometry.Build(mesh.Shape);
+        if (!customData.TryGetValue(mesh, out var data))
+        {
+            data = MeshConversion.FromEngine(mesh);
+            customData[mesh] = data;
+        }
+        return data;
+    }
+
+    private static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Brigade.Engine.Rendering;
+using EngineMaterial = Brigade.Engine.Rendering.Material;
+
+namespace Brigade.Desktop.Rendering;
+
+/// <summary>
+/// Static renderers merged by material into few meshes in world space, and the boxes they fill (the ground that
+/// blob shadows fall on). Rebuilt only when the set of static renderers changes.
+/// </summary>
+internal sealed class StaticBatch : IDisposable
+{
+    private readonly List<MeshRenderer> members = new();
+    private readonly List<Part> parts = new();
+    private readonly List<Bounds> bounds = new();
+    private readonly Func<Mesh, MeshData> geometry;
+
+    public StaticBatch(Func<Mesh, MeshData> geometry) => this.geometry = geometry;
+
+    /// <summary>One uploaded mesh of one material.</summary>
+    public readonly record struct Part(EngineMaterial Material, Raylib_cs.Mesh Mesh);
+
+    /// <summary>Box of one static renderer, in engine world space.</summary>
+    public readonly record struct Bounds(Vector3 Min, Vector3 Max);
+
+    public IReadOnlyList<Part> Parts => parts;
+
+    /// <summary>Whether the current batch was built from exactly these renderers, in this order.</summary>
+    public bool Matches(List<MeshRenderer> renderers)
+    {
+        if (renderers.Count != members.Count) return false;
+        for (int i = 0; i < renderers.Count; i++)
+            if (!ReferenceEquals(renderers[i], members[i])) return false;
+        return true;
+    }
+
+    public void Rebuild(List<MeshRenderer> renderers)
+    {
+        Release();
+        members.AddRange(renderers);
+        var byMaterial = new Dictionary<EngineMaterial, List<MeshData>>();
+        var order = new List<EngineMaterial>();
+        foreach (var r in renderers)
+        {
+            if (!byMaterial.TryGetValue(r.Material, out var chunks))
+            {
+                chunks = new List<MeshData> { new() };
+                byMaterial[r.Material] = chunks;
+                order.Add(r.Material);
+            }
+            var source = geometry(r.Mesh);
+            if (chunks[^1].VertexCount + source.VertexCount > MeshData.MaxVertices) chunks.Add(new MeshData());
+            var chunk = chunks[^1];
+            int first = chunk.VertexCount;
+            chunk.Append(source, Space.ToRaylibModel(r.Transform.LocalToWorldMatrix));
+            bounds.Add(BoundsOf(chunk, first));
+        }
+        foreach (var material in order)
+            foreach (var chunk in byMaterial[material])
+                if (chunk.VertexCount > 0) parts.Add(new Part(material, GpuMesh.Upload(chunk)));
+    }
+
+    /// <summary>Height of the highest static top under a point that is not above the given height, or null.</summary>
+    public float? GroundBelow(Vector3 point)
+    {
+        float? best = null;
+        foreach (var b in bounds)
+        {
+            if (point.X < b.Min.X || point.X > b.Max.X || point.Z < b.Min.Z || point.Z > b.Max.Z) continue;
+            if (b.Max.Y > point.Y + 0.1f) continue;
+            if (best == null || b.Max.Y > best) best = b.Max.Y;
+        }
+        return best;
+    }
+
+    public void Dispose() => Release();
+
+    private void Release()
+    {
+        foreach (var p in parts) Raylib_cs.Raylib.UnloadMesh(p.Mesh);
+        parts.Clear();
+        members.Clear();
+        bounds.Clear();
+    }
+
+    private static Bounds BoundsOf(MeshData chunk, int first)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int i = first; i < chunk.VertexCount; i++)
+        {
+            // back to the engine's space
+            Vector3 p = Space.ToRaylib(chunk.Positions[i]);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return new Bounds(min, max);
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Brigade.Desktop.Rendering;
+using Brigade.Engine.Rendering;
+
+namespace Brigade.Tests.Desktop;
+
+public sealed class GeometryTests
+{
+    /// <summary>Sums, over triangles, whether the counter-clockwise face points away from the shape's middle.</summary>
+    private static (int Outward, int Inward) FaceDirections(MeshData mesh, Vector3 middle)
+    {
+        int outward = 0, inward = 0;
+        for (int i = 0; i < mesh.Indices.Count; i += 3)
+        {
+            Vector3 a = mesh.Positions[mesh.Indices[i]], b = mesh.Positions[mesh.Indices[i + 1]], c = mesh.Positions[mesh.Indices[i + 2]];
+            Vector3 face = Vector3.Cross(b - a, c - a);
+            if (face.LengthSquared() < 1e-12f) continue;
+            if (Vector3.Dot(face, (a + b + c) / 3 - middle) > 0) outward++; else inward++;
+        }
+        return (outward, inward);
+    }
+
+    private static (Vector3 Min, Vector3 Max) Bounds(MeshData mesh)
+    {
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var p in mesh.Positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return (min, max);
+    }
+
+    [Theory]
+    [InlineData(PrimitiveShape.Cube, 0.5f, 0.5f, -0.5f)]
+    [InlineData(PrimitiveShape.Sphere, 0.5f, 0.5f, -0.5f)]
+    [InlineData(PrimitiveShape.Cylinder, 0.5f, 0.5f, -0.5f)]
+    [InlineData(PrimitiveShape.Capsule, 0.5f, 1f, -1f)]
+    [InlineData(PrimitiveShape.Cone, 0.5f, 0.5f, -0.5f)]
+    public void Primitives_have_the_engine_size_and_every_face_turned_outwards(PrimitiveShape shape, float radius, float top, float bottom)
+    {
+        var mesh = PrimitiveGeometry.Build(shape);
+        var (min, max) = Bounds(mesh);
+        Assert.Equal(radius, max.X, 3);
+        Assert.Equal(-radius, min.Z, 3);
+        Assert.Equal(top, max.Y, 3);
+        Assert.Equal(bottom, min.Y, 3);
+        var (outward, inward) = FaceDirections(mesh, Vector3.Zero);
+        Assert.True(outward > 0);
+        Assert.Equal(0, inward);
+    }
+
+    [Fact]
+    public void The_quad_lies_flat_and_faces_up()
+    {
+        var mesh = PrimitiveGeometry.Build(PrimitiveShape.Quad);
+        Assert.All(mesh.Positions, p => Assert.Equal(0f, p.Y));
+        var (outward, inward) = FaceDirections(mesh, new Vector3(0, -1, 0));
+        Assert.Equal((2, 0), (outward, inward));
+    }
+
+    [Fact]
+    public void Primitive_normals_point_away_from_the_middle()
+    {
+        foreach (var shape in new[] { PrimitiveShape.Cube, PrimitiveShape.Sphere, PrimitiveShape.Capsule, PrimitiveShape.Cylinder })
+        {
+            var mesh = PrimitiveGeometry.Build(shape);
+            for (int i = 0; i < mesh.VertexCount; i++)
+                Assert.True(Vector3.Dot(mesh.Normals[i], mesh.Positions[i]) > 0, $"{shape} vertex {i}");
+        }
+    }
+
+    /// <summary>A tetrahedron wound clockwise seen from outside, as the engine's custom meshes are.</summary>
+    private static Mesh EngineTetrahedron()
+    {
+        Vector3[] v = [new(0, 1, 0), new(-1, -1, -1), new(1, -1, -1), new(0, -1, 1)];
+        var tris = new List<int>();
+        var middle = (v[0] + v[1] + v[2] + v[3]) / 4;
+        foreach (var (a, b, c) in new[] { (0, 1, 2), (0, 2, 3), (0, 3, 1), (1, 3, 2) })
+        {
+            // the left-handed clockwise rule gives an outward cross product; order each face so it does
+            bool outward = Vector3.Dot(Vector3.Cross(v[b] - v[a], v[c] - v[a]), (v[a] + v[b] + v[c]) / 3 - middle) > 0;
+            tris.AddRange(outward ? [a, b, c] : [a, c, b]);
+        }
+        return Mesh.Custom(v, tris.ToArray());
+    }
+
+    [Fact]
+    public void A_custom_mesh_keeps_its_front_faces_outwards_once_mirrored()
+    {
+        var engine = EngineTetrahedron();
+        var data = MeshConversion.FromEngine(engine);
+        var middle = Vector3.Zero;
+        foreach (var p in data.Positions) middle += p / data.VertexCount;
+        Assert.Equal((4, 0), FaceDirections(data, middle));
+        for (int i = 0; i < data.VertexCount; i++)
+            Assert.Equal(Space.ToRaylib(engine.Vertices[i]), data.Positions[i]);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 1f)]
+    [InlineData(-1f, 1f, 1f)]
+    [InlineData(2f, -0.5f, 3f)]
+    public void Merging_keeps_faces_outwards_even_under_a_mirroring_scale(float sx, float sy, float sz)
+    {
+        var merged = new MeshData();
+        var offset = new Vector3(10, 0, -5);
+        merged.Append(PrimitiveGeometry.Build(PrimitiveShape.Cube), Matrix4x4.CreateScale(sx, sy, sz) * Matrix4x4.CreateTranslation(offset));
+        Assert.Equal(0, FaceDirections(merged, offset).Inward);
+        for (int i = 0; i < merged.VertexCount; i++)
+            Assert.True(Vector3.Dot(merged.Normals[i], merged.Positions[i] - offset) > 0);
+    }
+}
