@@ -1,75 +1,89 @@
-using System.Globalization;
-using Brigade.Desktop.Demo;
 using Brigade.Desktop.Platform;
 using Brigade.Engine.Core;
-using Raylib_cs;
+using Brigade.Game.Host;
 
 namespace Brigade.Desktop;
 
-/// <summary>A small demonstration entry point: opens the window on a test scene built in code.</summary>
+/// <summary>The game's executable: reads the command line and runs the game in a window or headless.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        int? frames = null;
-        string? screenshot = null;
-        string? dataDir = null;
-        float pitch = 60f;
-        int crowd = 0;
-        for (int i = 0; i < args.Length; i++)
+        var options = GameOptions.Parse(args, out string? error);
+        if (options == null)
         {
-            string arg = args[i];
-            if (i + 1 >= args.Length)
+            Console.Error.WriteLine("brigade: " + error);
+            Console.Error.WriteLine(GameOptions.Usage);
+            return 2;
+        }
+        string? script = null;
+        if (options.Script != null)
+        {
+            try { script = File.ReadAllText(options.Script); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
             {
-                Console.Error.WriteLine(arg + " needs a value");
+                Console.Error.WriteLine($"brigade: the script {options.Script} cannot be read ({e.Message})");
                 return 2;
             }
-            switch (arg)
-            {
-                case "--frames" when int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= 0:
-                    frames = n;
-                    break;
-                case "--screenshot":
-                    screenshot = args[i + 1];
-                    break;
-                case "--pitch" when float.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out float p):
-                    pitch = p;
-                    break;
-                case "--crowd" when int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int c) && c >= 0:
-                    crowd = c;
-                    break;
-                case "--data-dir":
-                    dataDir = args[i + 1];
-                    break;
-                default:
-                    Console.Error.WriteLine("unknown or malformed option: " + arg);
-                    return 2;
-            }
-            i++;
         }
 
-        var log = new Log();
-        log.AttachConsole(Console.Out, "log: ");
-        var platform = new DesktopPlatform(log, dataDir);
-        var scene = new Scene(log, platform, 1);
-        DemoScene.Build(scene, pitch, crowd);
-        if (crowd > 0) scene.Time.TargetFrameRate = 1000;
-        using var window = new DesktopWindow(scene, platform.PersistentDataPath, antialias: System.Environment.GetEnvironmentVariable("BRIGADE_NO_MSAA") == null);
-        string status = "Brigade demo";
-        window.Overlay = () =>
+        var bootLog = new Log();
+        IPlatform platform;
+        try
         {
-            Raylib.DrawTextEx(window.Font, status, new System.Numerics.Vector2(22, 22), 44, 1, new Color(0, 0, 0, 70));
-            Raylib.DrawTextEx(window.Font, status, new System.Numerics.Vector2(20, 20), 44, 1, Color.White);
-            Raylib.DrawTextEx(window.Font, "WASD, arrows or a gamepad steer; F11 full screen; F12 screenshot", new System.Numerics.Vector2(20, 72), 16, 0, Color.White);
-        };
-
-        for (int frame = 0; frames == null || frame < frames; frame++)
-        {
-            if (window.CloseRequested) break;
-            window.RunFrame();
+            platform = new DesktopPlatform(bootLog, options.DataDir, options.AppDir, openBrowser: !options.Headless);
         }
-        log.Info(string.Create(CultureInfo.InvariantCulture, $"{scene.Time.FrameCount} frames in {scene.Time.UnscaledTimeSinceStart:0.00} s, {window.Renderer.DrawCalls} mesh draws in the last"));
-        if (screenshot != null && !window.SaveScreenshot(screenshot)) return 1;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"brigade: the data folder cannot be made ({e.Message})");
+            return 2;
+        }
+
+        using var host = new GameHost(options, platform, Console.Out);
+        var runner = script != null ? new ScriptRunner(host, script, Console.Out) : null;
+        var run = new RunLimits(options, runner);
+        int code = options.Headless ? RunHeadless(host, run) : RunWindowed(host, run);
+        if (runner?.Failure is { } failure)
+        {
+            host.Log.Info("script failed: " + failure);
+            Console.Error.WriteLine(failure);
+            return 1;
+        }
+        return code;
+    }
+
+    private static int RunHeadless(GameHost host, RunLimits run)
+    {
+        if (host.Options.Screenshot != null) host.Log.Info("--screenshot is skipped: a headless run draws nothing");
+        host.RunFrame();
+        while (run.Continue(host.Scene.Time.FrameCount)) host.RunFrame();
         return 0;
+    }
+
+    private static int RunWindowed(GameHost host, RunLimits run)
+    {
+        using var window = new DesktopWindow(host.Scene, host.Platform.PersistentDataPath);
+        window.RunFrame();
+        while (!window.CloseRequested && run.Continue(host.Scene.Time.FrameCount))
+        {
+            window.RunFrame();
+            if (host.TakeScreenshotRequest() is { } path && !window.SaveScreenshot(path))
+                host.Log.Info($"the screenshot {path} was not saved");
+        }
+        if (host.Options.Screenshot is { } final && !window.SaveScreenshot(final)) return 1;
+        return 0;
+    }
+
+    /// <summary>When a run ends: with its script, after its frames, or (a picture and nothing else) after a few seconds.</summary>
+    private sealed class RunLimits(GameOptions options, ScriptRunner? runner)
+    {
+        private readonly int? frames = options.Frames ??
+            (runner == null && (options.Headless || options.Screenshot != null) ? (options.Headless ? 1 : GameOptions.DefaultScreenshotFrames) : null);
+
+        public bool Continue(int framesRun)
+        {
+            if (runner != null && !runner.BeforeFrame()) return false;
+            return frames == null || framesRun < frames;
+        }
     }
 }

@@ -25,10 +25,26 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Opens the sound device; without one, logs a line and returns null, and sources keep their state without sound.</summary>
     public static RaylibAudioDevice? TryOpen(Log log)
     {
+        if (!MaySoundCardExist())
+        {
+            log.Info("no sound device: sounds keep their playing state but are not heard");
+            return null;
+        }
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
         log.Info("no sound device: sounds keep their playing state but are not heard");
         return null;
+    }
+
+    // on Linux a machine with neither sound cards nor a sound server has nothing to open; asking anyway fills the
+    // console with the sound library's complaints
+    private static bool MaySoundCardExist()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (Directory.Exists("/dev/snd")) return true;
+        string? runtime = System.Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return System.Environment.GetEnvironmentVariable("PULSE_SERVER") != null ||
+               (runtime != null && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0"))));
     }
 
     public void Play(AudioSource source, AudioClip clip, float volume, bool loop)

@@ -64,7 +64,7 @@ public sealed partial class GameScene
         // the battlefield is a permanent ground wide and long enough for any level
         var grass = new Material("Battlefield", Color.White)
         {
-            MainTexture = new Texture("Grass", TexturePattern.Grass, Color.FromHex("7CC95A"), Color.FromHex("69B84C"), 10f),
+            MainTexture = new Texture("Grass", TexturePattern.Grass, Color.FromHex("7CC95A"), Color.FromHex("69B84C"), 0.25f),
         };
         Battlefield = Scene.CreateObject("Battlefield");
         Battlefield.Tag = "Floor";

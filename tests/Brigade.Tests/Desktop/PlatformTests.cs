@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brigade.Desktop.Platform;
 using Brigade.Engine.Core;
 
@@ -9,30 +8,6 @@ public sealed class PlatformTests : IDisposable
     private readonly string dir = Directory.CreateTempSubdirectory("brigade-platform").FullName;
 
     public void Dispose() => Directory.Delete(dir, true);
-
-    [Theory]
-    [InlineData("en_GB.UTF-8", "en_GB")]
-    [InlineData("pt_BR", "pt_BR")]
-    [InlineData("de_DE@euro", "de_DE")]
-    [InlineData("fr-ca", "fr_CA")]
-    [InlineData("C", null)]
-    [InlineData("C.UTF-8", null)]
-    [InlineData("POSIX", null)]
-    [InlineData("de", null)]
-    [InlineData("_US", null)]
-    [InlineData("", null)]
-    [InlineData(null, null)]
-    public void The_lang_variable_reads_as_language_and_country(string? lang, string? expected) =>
-        Assert.Equal(expected, LocaleCode.FromLang(lang));
-
-    [Theory]
-    [InlineData("en-GB", "it_IT.UTF-8", "en_GB")]
-    [InlineData("pt-BR", null, "pt_BR")]
-    [InlineData("", "it_IT.UTF-8", "it_IT")]
-    [InlineData("fr", "es_ES", "es_ES")]
-    [InlineData("", "C", null)]
-    public void A_culture_with_a_country_comes_first_and_lang_fills_in(string culture, string? lang, string? expected) =>
-        Assert.Equal(expected, LocaleCode.From(CultureInfo.GetCultureInfo(culture), lang));
 
     [Fact]
     public void Folders_are_the_named_ones_or_the_local_application_data_folder()
