@@ -38,14 +38,14 @@ public sealed class Text : Graphic
     /// <summary>Colour of an outline around the glyphs; clear for none.</summary>
     public Color OutlineColor { get; set; } = Color.Clear;
 
-    /// <summary>Outline thickness in reference units.</summary>
-    public float OutlineWidth { get; set; } = 3;
+    /// <summary>Outline thickness as a fraction of the font size, so it reads the same on screen and world canvases.</summary>
+    public float OutlineWidth { get; set; } = 0.06f;
 
     /// <summary>Colour of a drop shadow under the glyphs; clear for none.</summary>
     public Color ShadowColor { get; set; } = Color.Clear;
 
-    /// <summary>Shadow offset in reference units, down and to the right.</summary>
-    public float ShadowOffset { get; set; } = 4;
+    /// <summary>Shadow offset down and to the right, as a fraction of the font size.</summary>
+    public float ShadowOffset { get; set; } = 0.07f;
 
     public override string ToString() => $"Text \"{value}\" on {GameObject?.Name}";
 }

@@ -56,12 +56,13 @@ public sealed partial class UiSystem
         if (g.Tinter is { } tinter && tinter.Exists) color = Multiply(color, tinter.CurrentTint);
         if (g is Text text)
         {
+            float fontSize = text.FontSize * ppu;
             items.Add(new UiDrawItem
             {
                 Graphic = g, Kind = UiDrawKind.Text, Rect = pixels, Rotation = rotation, Color = color, PixelsPerUnit = ppu,
-                WorldSpace = view.World, Text = text.Value, FontSize = text.FontSize * ppu, Alignment = text.Alignment,
+                WorldSpace = view.World, Text = text.Value, FontSize = fontSize, Alignment = text.Alignment,
                 Wrap = text.Wrap, ShrinkToFit = text.ShrinkToFit, OutlineColor = text.OutlineColor,
-                OutlineWidth = text.OutlineWidth * ppu, ShadowColor = text.ShadowColor, ShadowOffset = text.ShadowOffset * ppu,
+                OutlineWidth = text.OutlineWidth * fontSize, ShadowColor = text.ShadowColor, ShadowOffset = text.ShadowOffset * fontSize,
             });
             return;
         }
