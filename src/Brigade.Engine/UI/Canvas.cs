@@ -6,7 +6,11 @@ namespace Brigade.Engine.UI;
 /// <summary>Where a canvas is drawn: over the screen, or in the 3D world.</summary>
 public enum RenderMode { ScreenSpaceOverlay, WorldSpace }
 
-/// <summary>The root of a tree of widgets, laid out in reference units and drawn on the screen or in the world.</summary>
+/// <summary>
+/// The root of a tree of widgets, laid out in reference units and drawn on the screen or in the world. Its rect is
+/// the window (screen) or <see cref="WorldSize"/> (world); a rect transform on its own object is ignored, and a
+/// canvas inside another canvas's tree is drawn as part of that tree.
+/// </summary>
 public sealed class Canvas : Component
 {
     /// <summary>The portrait layout every screen canvas is designed for.</summary>

@@ -29,7 +29,7 @@ public sealed partial class UiSystem
     /// <summary>How canvas-root units reach window pixels for one canvas.</summary>
     private readonly struct CanvasView
     {
-        public CanvasView(Canvas canvas, float scaleFactor)
+        public CanvasView(Canvas? canvas, float scaleFactor)
         {
             Canvas = canvas;
             ScaleFactor = scaleFactor;
@@ -47,20 +47,21 @@ public sealed partial class UiSystem
             Mirror = mirror;
         }
 
-        public Canvas Canvas { get; }
+        /// <summary>The canvas, or null for a widget under no canvas, which lays out as on a screen canvas.</summary>
+        public Canvas? Canvas { get; }
         public float ScaleFactor { get; }
         public bool World { get; }
         public Camera? Camera { get; }
         public bool Mirror { get; }
 
         public UiRect RootRect(Vector2 screenSize) =>
-            World ? new UiRect(0, 0, Canvas.WorldSize.X, Canvas.WorldSize.Y)
+            World ? new UiRect(0, 0, Canvas!.WorldSize.X, Canvas.WorldSize.Y)
                   : new UiRect(0, 0, screenSize.X / ScaleFactor, screenSize.Y / ScaleFactor);
 
         /// <summary>Window pixels and view depth of a canvas-root point of a world canvas.</summary>
         public Vector3 Project(Vector2 p)
         {
-            Vector2 size = Canvas.WorldSize;
+            Vector2 size = Canvas!.WorldSize;
             float x = p.X - size.X * 0.5f;
             var local = new Vector3(Mirror ? -x : x, size.Y * 0.5f - p.Y, 0f);
             return Camera!.WorldToScreenPoint(Canvas.Transform.TransformPoint(local));
@@ -168,11 +169,9 @@ public sealed partial class UiSystem
     {
         var canvas = RootCanvasOf(t);
         CanvasView view;
-        if (canvas == null) view = new CanvasView(null!, ScaleFactor);
+        if (canvas == null) view = new CanvasView(null, ScaleFactor);
         else if (!TryMakeView(canvas, out view)) return default;
-        Vector2 screen = scene.ScreenSize;
-        var root = new Frame(view.Canvas == null ? new UiRect(0, 0, screen.X / view.ScaleFactor, screen.Y / view.ScaleFactor) : view.RootRect(screen),
-            Vector2.Zero, Vector2.One, 0f);
+        var root = new Frame(view.RootRect(scene.ScreenSize), Vector2.Zero, Vector2.One, 0f);
         Frame frame = FrameOf(t, canvas?.Transform, root);
         return Resolve(view, frame, frame.Rect, out var pixels, out _, out _) ? pixels : default;
     }

@@ -61,14 +61,17 @@ public class PointerEventTests
         Assert.Same(panelButton, ui.Scene.Ui.FindPressableButton("OnPanel"));
     }
 
-    [Fact]
-    public void ANonInteractableButtonTakesNoClickAndStillShieldsWhatLiesBelow()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ANonInteractableOrDisabledButtonTakesNoClickAndStillShieldsWhatLiesBelow(bool disableComponent)
     {
         var ui = new UiFixture();
         var canvas = ui.AddCanvas();
         var (_, belowClicks) = ui.AddButton("Below", canvas.GameObject, 0, 0, 400, 400);
         var (greyed, greyedClicks) = ui.AddButton("Greyed", canvas.GameObject, 0, 0, 400, 400);
-        greyed.Interactable = false;
+        if (disableComponent) greyed.Enabled = false;
+        else greyed.Interactable = false;
 
         ui.Tap(Px(100, 100));
 
