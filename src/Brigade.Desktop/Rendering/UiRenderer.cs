@@ -1,11 +1,25 @@
 using Brigade.Engine.Core;
+using Brigade.Engine.UI;
+using Raylib_cs;
 
 namespace Brigade.Desktop.Rendering;
 
-/// <summary>Draws the scene's canvases over the 3D picture.</summary>
+/// <summary>Draws the scene's UI draw list over the 3D picture: world canvases first, then screen canvases.</summary>
 public static class UiRenderer
 {
-    public static void Draw(Scene scene, Raylib_cs.Font font)
+    private static readonly List<UiDrawItem> Items = new(256);
+
+    /// <summary>Draws every shown widget of the frame; call it after the 3D scene, inside the frame's drawing.</summary>
+    public static void Draw(Scene scene, Font font)
     {
+        if (font.Texture.Id == 0) font = Raylib.GetFontDefault();
+        scene.Ui.CollectDrawList(Items);
+        for (int i = 0; i < Items.Count; i++)
+        {
+            var item = Items[i];
+            if (item.Rect.Width <= 0 || item.Rect.Height <= 0) continue;
+            if (item.Kind == UiDrawKind.Text) UiTextDrawer.Draw(item, font);
+            else UiSpriteDrawer.Draw(item);
+        }
     }
 }
