@@ -1,35 +1,121 @@
 using System.Numerics;
 using Brigade.Engine.Core;
+using Brigade.Engine.Mathematics;
+using Brigade.Engine.UI;
 using Brigade.Game.Host;
+using Brigade.Game.View;
 
 namespace Brigade.Game.Authored;
 
 public sealed partial class GameScene
 {
+    private static readonly Vector2 Top = new(0.5f, 0f);
+    private static readonly Vector2 TopRight = new(1f, 0f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 Bottom = new(0.5f, 1f);
+
     /// <summary>The on-screen joystick, once the scene has one.</summary>
     public IScriptJoystick? Joystick { get; private set; }
 
     /// <summary>The merge board, once the scene has one.</summary>
     public IScriptMergeBoard? MergeBoard { get; private set; }
 
-    private void BuildHud() { }
+    public GameObject Hud { get; private set; } = null!;
+
+    private void BuildHud()
+    {
+        var cam = MainCamera;
+        Hud = UiKit.Canvas(Scene, "HUD", 0);
+
+        cam.LevelText = UiKit.Label(Hud, "LevelText", "", 84, Color.White, Top, new Vector2(0, 70), new Vector2(640, 120));
+
+        var gold = UiKit.Image(Hud, "GoldCounter", UiKit.Pill, new Color(0.1f, 0.08f, 0.2f, 0.45f), TopRight,
+            new Vector2(-36, 78), new Vector2(300, 100)).GameObject;
+        UiKit.Image(gold, "GoldIcon", UiKit.Coin, Color.White, new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(80, 80));
+        cam.GoldText = UiKit.Label(gold, "GoldText", "0", 60, UiKit.Gold, new Vector2(1f, 0.5f), new Vector2(-26, 0),
+            new Vector2(190, 90), TextAnchor.MiddleRight);
+
+        var waveTimer = UiKit.Label(Hud, "t_NextWaveTimer", "", 48, Color.White, Top, new Vector2(0, 190), new Vector2(600, 70));
+        cam.UI.t_NextWaveTimer = waveTimer;
+
+        BuildTapHint(cam);
+        cam.JoystickPanel = UiKit.Group(Hud, "JoystickPanel");
+        cam.JoystickPanel.SetActive(false);
+        BuildFailPanel(cam);
+        BuildWinPanel(cam);
+    }
+
+    private void BuildTapHint(MainCamera cam)
+    {
+        cam.TapHint = UiKit.Group(Hud, "TapHint", Bottom, new Vector2(0, -430), new Vector2(900, 300));
+        UiKit.Label(cam.TapHint, "TapHintText", "Tap to move", 72, Color.White, Top, new Vector2(0, 0), new Vector2(900, 110));
+        UiKit.Image(cam.TapHint, "TapHintHand", UiKit.Hand, Color.White, Bottom, new Vector2(0, 0), new Vector2(170, 170));
+        cam.TapHint.SetActive(false);
+        cam.TutorialHand = UiKit.Image(Hud, "TutorialHand", UiKit.Hand, Color.White, Bottom, new Vector2(0, -300),
+            new Vector2(170, 170)).GameObject;
+        cam.TutorialHand.SetActive(false);
+    }
+
+    private void BuildFailPanel(MainCamera cam)
+    {
+        var panel = UiKit.Group(Hud, "go_FailPanel");
+        UiKit.Backdrop(panel, "FailBackdrop");
+        var window = UiKit.Image(panel, "FailWindow", UiKit.Rounded, UiKit.Panel, Centre, new Vector2(0, 0),
+            new Vector2(860, 900)).GameObject;
+        cam.UI.t_Fail = UiKit.Label(window, "t_Fail", "Defeat", 120, UiKit.Red, Top, new Vector2(0, 60), new Vector2(760, 160));
+        UiKit.Label(window, "FailKilledCaption", "Killed", 56, UiKit.Ink, Top, new Vector2(0, 270), new Vector2(700, 80), outline: false);
+        cam.UI.t_EnemiesKilled = UiKit.Label(window, "t_EnemiesKilled", "0", 110, UiKit.Orange, Top, new Vector2(-110, 360), new Vector2(200, 140));
+        UiKit.Label(window, "FailOf", "/", 90, UiKit.Ink, Top, new Vector2(0, 360), new Vector2(60, 140), outline: false);
+        cam.UI.t_EnemiesToKill = UiKit.Label(window, "t_EnemiesToKill", "0", 110, UiKit.Ink, Top, new Vector2(110, 360), new Vector2(200, 140), outline: false);
+        var (retry, caption) = UiKit.Button(window, "FailRetryButton", "RestartText", "Retry", UiKit.Green, Bottom,
+            new Vector2(0, -200), new Vector2(560, 170), cam.NextFailButtonPressed, 76);
+        cam.UI.b_FailButton = retry;
+        cam.RestartText = caption;
+        cam.UI.t_FailButton = caption;
+        var (_, addUnits) = UiKit.Button(window, "FailAddUnitsButton", "t_AddUnitsButton", "+3", UiKit.Blue, Bottom,
+            new Vector2(0, -50), new Vector2(300, 110), cam.AddUnitsToFailedLevel, 56);
+        cam.UI.t_AddUnitsButton = addUnits;
+        cam.UI.go_FailPanel = panel;
+        panel.SetActive(false);
+    }
+
+    private void BuildWinPanel(MainCamera cam)
+    {
+        var panel = UiKit.Group(Hud, "go_WinPanel");
+        UiKit.Backdrop(panel, "WinBackdrop");
+        var window = UiKit.Image(panel, "WinWindow", UiKit.Rounded, UiKit.Panel, Centre, new Vector2(0, 0),
+            new Vector2(860, 900)).GameObject;
+        cam.UI.t_Win = UiKit.Label(window, "t_Win", "Victory!", 120, UiKit.Gold, Top, new Vector2(0, 60), new Vector2(760, 160));
+        UiKit.Image(window, "WinCoinIcon", UiKit.Coin, Color.White, Top, new Vector2(-150, 300), new Vector2(130, 130));
+        cam.UI.t_CoinText = UiKit.Label(window, "t_CoinText", "0", 110, UiKit.Gold, Top, new Vector2(70, 295), new Vector2(360, 140),
+            TextAnchor.MiddleLeft);
+        cam.UI.go_WinPanel = panel;
+        panel.SetActive(false);
+    }
 
     private IEnumerable<(string, GameObject?)> PanelTable()
     {
-        yield break;
+        var cam = MainCamera;
+        yield return ("MergePanel", cam.MergePanel);
+        yield return ("go_WinPanel", cam.UI.go_WinPanel);
+        yield return ("go_FailPanel", cam.UI.go_FailPanel);
+        yield return ("JoystickPanel", cam.JoystickPanel);
+        yield return ("TapHint", cam.TapHint);
+        yield return ("GetUnitForAdPanel", cam.GetUnitForAdPanel);
+        yield return ("go_BuyBonusBeforeStartPanel", cam.UI.go_BuyBonusBeforeStartPanel);
+        yield return ("UI_Window_RateUs", cam.UI.UI_Window_RateUs);
     }
 
     /// <summary>The screen centre of a shown, pressable button with the object name.</summary>
-    public bool TryFindPressableButton(string name, out Vector2 centre)
-    {
-        centre = default;
-        return false;
-    }
+    public bool TryFindPressableButton(string name, out Vector2 centre) => Scene.Ui.TryGetButtonCenter(name, out centre);
 
-    /// <summary>The string a text object with the name shows.</summary>
+    /// <summary>The string a text object with the name shows; a shown one wins over a hidden one.</summary>
     public bool TryReadText(string name, out string text)
     {
-        text = "";
-        return false;
+        string? shown = Scene.Ui.FindShownText(name);
+        if (shown != null) { text = shown; return true; }
+        var any = Scene.FindByName(name)?.GetComponent<Text>();
+        text = any?.Value ?? "";
+        return any != null;
     }
 }

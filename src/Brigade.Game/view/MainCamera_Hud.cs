@@ -1,10 +1,38 @@
 using System.Globalization;
+using Brigade.Engine.Core;
+using Brigade.Engine.UI;
+using Brigade.Game.Core;
 
 namespace Brigade.Game.View;
 
+// The HUD's references and the operations its buttons call.
 public sealed partial class MainCamera
 {
-    private void SetRetryCaption(string caption) { }
+    public NewUIClass UI = new();
+    public Text LevelText = null!;
+    public Text GoldText = null!;
+    public Text RestartText = null!;
+    public Text? WaveText;
+    public Text? DrawText;
+    public Text? CastleText;
+    public GameObject TapHint = null!;
+    public GameObject TutorialHand = null!;
+    public GameObject JoystickPanel = null!;
+    public GameObject? MergePanel;
+    public GameObject? GetUnitForAdPanel;
+    public List<Image> i_Hints_Kills = new();
 
-    private void SetGoldCaption(int gold) => _ = gold.ToString(CultureInfo.InvariantCulture);
+    /// <summary>Fail window, try again: the same level starts over with the joystick.</summary>
+    public void NextFailButtonPressed()
+    {
+        UI.go_FailPanel.SetActive(false);
+        GAME.LoadLevel(GAME.CurrentLevel, true);
+    }
+
+    /// <summary>Fail window, the add-units button: it does nothing.</summary>
+    public void AddUnitsToFailedLevel() { }
+
+    private void SetRetryCaption(string caption) => RestartText.Value = caption;
+
+    private void SetGoldCaption(int gold) => GoldText.Value = gold.ToString(CultureInfo.InvariantCulture);
 }
