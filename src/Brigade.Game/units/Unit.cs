@@ -1,11 +1,17 @@
 using System.Numerics;
+using Brigade.Engine.Animation;
 using Brigade.Engine.Core;
+using Brigade.Engine.Mathematics;
+using Brigade.Engine.Navigation;
+using Brigade.Engine.Physics;
+using Brigade.Game.Core;
 
 namespace Brigade.Game.Units;
 
 /// <summary>One soldier of either side; the battle loop steps it once per frame.</summary>
-public sealed class Unit : Behaviour
+public sealed partial class Unit : Behaviour, IStart
 {
+    public Animator? animator;
     public Transform? HatBone;
     public int ID = -1;
     public int Health = 100;
@@ -25,6 +31,7 @@ public sealed class Unit : Behaviour
     public Template? arrowPrefab;
     public int CurrentTarget = -1;
     public bool MoveThisUnitInCastle;
+    public NavAgent? agent;
     public Vector3 direction;
     public Vector3 ZeroYdirection;
     public string death_sword = "death_sword";
@@ -34,6 +41,7 @@ public sealed class Unit : Behaviour
     public bool DeathWithCasper;
     public bool VelocityMax;
     public GameObject? DestinationIcon;
+    public List<AnimatorClipInfo> m_AnimatorClipInfo = new();
     public bool UnitStopped;
     public int AnimatorState;
     public float TimeToChange;
@@ -45,6 +53,25 @@ public sealed class Unit : Behaviour
     public bool AgentEnabled = true;
     public Vector3 StartPos;
     public bool attackedThisAnimationLoop;
+
+    /// <summary>Activation: the unit takes an ID, registers, anchors itself and sets up its agent.</summary>
+    void IStart.Start()
+    {
+        agent = GetComponent<NavAgent>();
+        animator ??= GetComponent<Animator>();
+        ID = GAME.UniqueIndex();
+        MaxHealth = Health;
+        GAME.Units.Add(ID, this);
+        StartPos = Transform.Position;
+        if (!OwnerIsPlayer) Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+        Radius = (GetComponent<CapsuleCollider>()?.Radius ?? 0f) * Transform.LocalScale.X;
+        if (agent != null)
+        {
+            agent.StoppingDistance = 0.2f;
+            agent.AngularSpeed = 720f;
+            agent.AutoRepath = true;
+        }
+    }
 
     /// <summary>Level shown by the hat the unit wears; 1 for none.</summary>
     internal int HatLevel = 1;

@@ -33,9 +33,6 @@ public sealed partial class MainCamera : Behaviour, IStart, IFrameStep, ILateSte
     public List<Material> floorMaterials = new();
     public List<Material> wallMaterials = new();
 
-    /// <summary>Whether the start-up sequence has run.</summary>
-    internal bool StartedUp { get; private set; }
-
     /// <summary>The start-up sequence, once, at the start of the first frame.</summary>
     void IStart.Start()
     {
@@ -58,12 +55,11 @@ public sealed partial class MainCamera : Behaviour, IStart, IFrameStep, ILateSte
         GAME.MergeCells.Add(1);
         for (int i = 0; i < 8; i++) GAME.MergeCells.Add(-1);
 
-        LoadProgress();
+        GAME.LoadGameProgress();
         if (GAME.ShowAdvertisings) ShowBanner();
 
-        if (GAME.CurrentFakeLevel == 1) LoadFirstLevel();
+        if (GAME.CurrentFakeLevel == 1) GAME.LoadLevel(1, true);
         else ShowMergeScreen();
-        StartedUp = true;
     }
 
     /// <summary>The per-frame step: timers, the gold counter, the battle loop, the castle finale, the sky.</summary>

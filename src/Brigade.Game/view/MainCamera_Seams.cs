@@ -10,11 +10,6 @@ public sealed partial class MainCamera
     /// <summary>Shows the banner while ads are not removed.</summary>
     private void ShowBanner() { }
 
-    /// <summary>Reads the progress file into the game state.</summary>
-    private void LoadProgress() { }
-
-    /// <summary>Loads level 1 with the joystick enabled, for a player who has never won.</summary>
-    private void LoadFirstLevel() { }
 
     /// <summary>Opens the merge screen between levels.</summary>
     private void ShowMergeScreen() { }
