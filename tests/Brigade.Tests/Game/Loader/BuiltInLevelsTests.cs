@@ -1,0 +1,58 @@
+using System.Text.Json;
+using Brigade.Engine.Core;
+using Brigade.Game.Core;
+
+namespace Brigade.Tests.Game.Loader;
+
+[Collection("GameState")]
+public class BuiltInLevelsTests
+{
+    public static TheoryData<int> Levels => new(Enumerable.Range(1, 15));
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void LoadingALevelGivesTheCountersItsTextImplies(int level)
+    {
+        using var f = new HostFixture();
+        string text = f.Host.Scene.Resources.LoadText(level.ToString(System.Globalization.CultureInfo.InvariantCulture))!;
+        var lines = LevelText.ReadLines("check", text, new Log());
+        int soldiers = lines.Count(l => l.Keyword is LevelTextKeyword.UNIT or LevelTextKeyword.CASTLE_UNIT);
+        int bosses = lines.Count(l => l.Keyword == LevelTextKeyword.BOSS);
+        int gold = 10 * soldiers + lines.Where(l => l.Keyword == LevelTextKeyword.BOSS).Sum(l => l.BossGold);
+        int sleeping = lines.Count(l => l.Keyword == LevelTextKeyword.PLAYER_UNIT);
+
+        var (output, failure) = f.Run($"load {level}\nframes 1\ndump\n");
+        Assert.Null(failure);
+        using var dump = JsonDocument.Parse(output.Trim());
+        var root = dump.RootElement;
+        Assert.Equal(soldiers + bosses, root.GetProperty("EnemiesToKill").GetInt32());
+        Assert.Equal(gold, root.GetProperty("GoldForLevelForEnemies").GetInt32());
+        Assert.Equal([0f, 0f, 45f], root.GetProperty("CastlePosition").EnumerateArray().Select(e => e.GetSingle()));
+        Assert.Equal("WAIT_FOR_PLAYERS_MOVE", root.GetProperty("gameState").GetString());
+        var units = root.GetProperty("Units");
+        Assert.Equal(soldiers + bosses, units.GetProperty("enemy").GetInt32());
+        Assert.Equal(sleeping, units.GetProperty("sleeping").GetInt32());
+        Assert.Equal(1, units.GetProperty("player").GetInt32());
+        Assert.Contains("JoystickPanel", root.GetProperty("Panels").EnumerateArray().Select(e => e.GetString()));
+        Assert.Equal(f.Host.Scene.Log.Lines.Where(l => l.Contains("is skipped", StringComparison.Ordinal)), Array.Empty<string>());
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EveryLevelJoinsTheStartToTheCastleRoof(int level)
+    {
+        using var f = new HostFixture();
+        f.Frames();
+        GAME.LoadLevel(level, true);
+        f.Frames();
+        // a quick walker finds its way from the army's place to the roof point through the gate
+        var walker = f.Host.Scene.CreateObject("walker");
+        walker.Transform.Position = new System.Numerics.Vector3(0, 0, -11);
+        var agent = walker.AddComponent(new Brigade.Engine.Navigation.NavAgent { Speed = 25, Acceleration = 200, AngularSpeed = 2000 });
+        agent.SetDestination(GAME.CastleUnitPositions[0]);
+        for (int i = 0; i < 600 && System.Numerics.Vector3.Distance(walker.Transform.Position, GAME.CastleUnitPositions[0]) > 0.5f; i++)
+            f.Frames();
+        Assert.True(System.Numerics.Vector3.Distance(walker.Transform.Position, GAME.CastleUnitPositions[0]) <= 0.5f,
+            $"the walker stopped at {walker.Transform.Position}");
+    }
+}
