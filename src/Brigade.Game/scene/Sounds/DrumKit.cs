@@ -23,7 +23,8 @@ internal sealed class DrumKit
         Drum.Rim => Tone(target, 1650, 620, 0.012, velocity),
         Drum.WoodBlock => Tone(target, 1180, 2650, 0.035, velocity),
         Drum.Snap => Snap(target, velocity),
-        _ => Noise(target, Biquad.HighPass(4500, 0.6, sampleRate), 0.003, 0.8, velocity),
+        Drum.Crash => Noise(target, Biquad.HighPass(4500, 0.6, sampleRate), 0.003, 0.8, velocity),
+        _ => throw new ArgumentOutOfRangeException(nameof(drum), drum, "no such drum"),
     };
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -36,28 +36,6 @@ internal static class Mixdown
         for (int i = 0; i < samples.Length; i++) samples[i] -= mean;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void HighPass(float[] samples, int sampleRate)
-    {
-        float r = (float)Math.Exp(-2.0 * Math.PI * 12.0 / sampleRate);
-        float x1 = 0f, y1 = 0f;
-        for (int i = 0; i < samples.Length; i++)
-        {
-            float x = samples[i];
-            float y = x - x1 + r * y1;
-            x1 = x;
-            y1 = y;
-            samples[i] = y;
-        }
-    }
-
-    private static float Window(int i, int n, int fadeIn, int fadeOut)
-    {
-        if (i < fadeIn) return (float)i / fadeIn;
-        int fromEnd = n - 1 - i;
-        return fromEnd < fadeOut ? (float)fromEnd / fadeOut : 1f;
-    }
-
     public static void Fade(float[] samples, int fadeIn, int fadeOut)
     {
         fadeIn = Math.Min(fadeIn, samples.Length);
@@ -96,4 +74,26 @@ internal static class Mixdown
     }
 
     public static int Samples(double seconds, int sampleRate) => (int)Math.Round(seconds * sampleRate);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void HighPass(float[] samples, int sampleRate)
+    {
+        float r = (float)Math.Exp(-2.0 * Math.PI * 12.0 / sampleRate);
+        float x1 = 0f, y1 = 0f;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float x = samples[i];
+            float y = x - x1 + r * y1;
+            x1 = x;
+            y1 = y;
+            samples[i] = y;
+        }
+    }
+
+    private static float Window(int i, int n, int fadeIn, int fadeOut)
+    {
+        if (i < fadeIn) return (float)i / fadeIn;
+        int fromEnd = n - 1 - i;
+        return fromEnd < fadeOut ? (float)fromEnd / fadeOut : 1f;
+    }
 }

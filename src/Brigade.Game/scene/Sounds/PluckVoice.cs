@@ -27,7 +27,7 @@ internal sealed class PluckVoice : IVoice
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Play(Span<float> target, double frequency, int holdSamples, float velocity)
     {
-        double period = sampleRate / frequency;
+        double period = sampleRate / Math.Max(frequency, LowestHz);
         // the averaging filter in the loop delays by half a sample
         int length = (int)Math.Floor(period - 0.5 - 0.1);
         double frac = period - 0.5 - length;

@@ -8,13 +8,13 @@ public static class SoundBank
     public const int DefaultSampleRate = 22050;
 
     /// <summary>The names of the clips, in the order <see cref="CreateAll"/> returns them.</summary>
-    public static readonly IReadOnlyList<string> Names = new[]
+    public static readonly IReadOnlyList<string> Names = Array.AsReadOnly(new[]
     {
         "Spear5", "Spear3", "Bow_Shoot", "coin_sound",
         "oi1", "oi2", "oi3", "ou1", "ou2", "ou3", "ou4", "ou5", "ou6",
         MenuPianoLoop.Name, PointAndClickTune.Name, SneakyLoop.Name,
         "Win_Sound_mixed", "Fail",
-    };
+    });
 
     public static IReadOnlyList<AudioClip> CreateAll(int sampleRate = DefaultSampleRate)
     {
