@@ -22,7 +22,9 @@ public sealed partial class GameScene
     {
         var world = new GameScene(scene);
         world.BuildEnvironment();
+        world.BuildAudio();
         world.BuildCamera();
+        world.BindTemplates();
         world.BuildGround();
         world.BuildHud();
         return world;
@@ -62,10 +64,8 @@ public sealed partial class GameScene
     private void BuildGround()
     {
         // the battlefield is a permanent ground wide and long enough for any level
-        var grass = new Material("Battlefield", Color.White)
-        {
-            MainTexture = new Texture("Grass", TexturePattern.Grass, Color.FromHex("7CC95A"), Color.FromHex("69B84C"), 0.25f),
-        };
+        var grass = new Material("Battlefield", Color.White) { MainTexture = MainCamera.floorTextures[0] };
+        MainCamera.floorMaterial = grass;
         Battlefield = Scene.CreateObject("Battlefield");
         Battlefield.Tag = "Floor";
         Battlefield.Transform.Position = new Vector3(0f, -0.1f, 17.5f);
@@ -80,5 +80,9 @@ public sealed partial class GameScene
         surround.Transform.Position = new Vector3(0f, -0.25f, 20f);
         surround.Transform.LocalScale = new Vector3(160f, 0.2f, 220f);
         surround.AddComponent(new MeshRenderer(Mesh.Cube, meadow) { Static = true });
+
+        // the merge screen's ground, shown with it and hidden during a level
+        MainCamera.Floor = Scene.CreateObject("Floor");
+        MainCamera.Floor.SetActive(false);
     }
 }
