@@ -26,7 +26,7 @@ internal static class PropPalette
     public static readonly Material Hazard = Textured("Prop Hazard", TexturePattern.Stripes, "F5C631", "2F3036", 4f);
     public static readonly Material Tread = Textured("Prop Tread", TexturePattern.Checker, "9AA5B1", "7D8894", 6f);
 
-    // the pane is see-through; the renderer blends colours with alpha below one
+    // see-through: an alpha below one
     public static readonly Material Glass = new("Prop Glass", Color.FromHex("A9DDF3").WithAlpha(0.45f));
 
     public static readonly Material GlowAmber = Glow("Prop Glow Amber", "FFC247");
