@@ -39,6 +39,8 @@ public sealed partial class SoldierRig
         float w = Tau * p;
         float swing = MathF.Sin(w);
         pose.ModelPitch = 10f;
+        // the lean turns about the heels; lifting by the toes' dip keeps them out of the ground
+        pose.ModelLift = 0.04f;
         pose.TorsoLift = 0.06f * MathF.Abs(MathF.Sin(w));
         pose.TorsoYaw = 8f * swing;
         pose.LegRightPitch = -38f * swing;

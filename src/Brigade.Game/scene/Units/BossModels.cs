@@ -46,14 +46,14 @@ internal static class BossModels
         var colours = new SoldierColours(s.Primary, s.Accent, trousers, boots, skin, eyes, s.Metal, leather, s.Primary, s.Accent);
         var body = SoldierBodyBuilder.Build(root, colours, girth: 1.35f);
         var torso = body.Torso;
-        Parts.Part(torso, "Belly", Mesh.Sphere, s.Primary, new Vector3(0f, 0.22f, 0.08f), new Vector3(0.62f, 0.56f, 0.46f));
-        Parts.Box(torso, "Buckle", s.Accent, new Vector3(0f, 0.08f, 0.3f), new Vector3(0.14f, 0.1f, 0.04f));
+        Parts.Part(torso, "Belly", Mesh.Sphere, s.Primary, new Vector3(0f, 0.22f, 0.12f), new Vector3(0.64f, 0.58f, 0.48f));
+        Parts.Box(torso, "Buckle", s.Accent, new Vector3(0f, 0.08f, 0.34f), new Vector3(0.16f, 0.11f, 0.05f));
 
         var head = body.Head;
         Parts.Part(head, "Helmet", Mesh.Sphere, s.Metal, new Vector3(0f, 0.25f, 0f), new Vector3(0.46f, 0.32f, 0.46f));
         Parts.Part(head, "HelmetRim", Mesh.Cylinder, s.Accent, new Vector3(0f, 0.17f, 0f), new Vector3(0.48f, 0.04f, 0.48f));
-        Parts.Cone(head, "HornL", horn, new Vector3(-0.27f, 0.33f, 0f), 0.11f, 0.3f, new Vector3(0f, 0f, 45f));
-        Parts.Cone(head, "HornR", horn, new Vector3(0.27f, 0.33f, 0f), 0.11f, 0.3f, new Vector3(0f, 0f, -45f));
+        Parts.Cone(head, "HornL", horn, new Vector3(-0.3f, 0.36f, 0f), 0.14f, 0.4f, new Vector3(0f, 0f, 50f));
+        Parts.Cone(head, "HornR", horn, new Vector3(0.3f, 0.36f, 0f), 0.14f, 0.4f, new Vector3(0f, 0f, -50f));
         Parts.Part(head, "Beard", Mesh.Sphere, s.Secondary, new Vector3(0f, 0.05f, 0.14f), new Vector3(0.32f, 0.24f, 0.18f));
         Parts.Box(head, "Moustache", s.Secondary, new Vector3(0f, 0.12f, 0.2f), new Vector3(0.22f, 0.04f, 0.05f));
         return body;

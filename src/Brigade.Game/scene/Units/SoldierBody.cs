@@ -32,8 +32,8 @@ internal static class SoldierBodyBuilder
     {
         var model = Parts.Pivot(root, "Model", Vector3.Zero);
 
-        var legLeft = Leg(model, "LegL", -0.13f * girth, c);
-        var legRight = Leg(model, "LegR", 0.13f * girth, c);
+        var legLeft = Leg(model, "LegL", -0.13f * girth, c, girth);
+        var legRight = Leg(model, "LegR", 0.13f * girth, c, girth);
 
         var torso = Parts.Pivot(model, "Torso", new Vector3(0f, HipHeight, 0f));
         Parts.Part(torso, "Body", Mesh.Capsule, c.Tunic, new Vector3(0f, 0.28f, 0f), new Vector3(0.56f * girth, 0.3f, 0.4f * girth),
@@ -49,6 +49,11 @@ internal static class SoldierBodyBuilder
             Parts.Ball(head, "EyeL", c.Eyes, new Vector3(-0.075f, 0.19f, 0.175f), 0.06f);
             Parts.Ball(head, "EyeR", c.Eyes, new Vector3(0.075f, 0.19f, 0.175f), 0.06f);
         }
+        if (c.Hair != null)
+        {
+            // over the crown and the back of the head, clear of the eyes, and no higher than the hat bone
+            Parts.Part(head, "Hair", Mesh.Sphere, c.Hair, new Vector3(0f, 0.24f, -0.05f), new Vector3(0.42f, 0.26f, 0.4f));
+        }
         var hatBone = Parts.Pivot(head, "HatBone", new Vector3(0f, HeadTop - NeckHeight - 0.01f, 0f));
 
         var armLeft = Arm(torso, "ArmL", -0.33f * girth, c, girth, out var handLeft);
@@ -59,12 +64,13 @@ internal static class SoldierBodyBuilder
         return new SoldierBody(bones, torso, head, hatBone, handLeft, handRight);
     }
 
-    private static GameObject Leg(GameObject model, string name, float x, SoldierColours c)
+    private static GameObject Leg(GameObject model, string name, float x, SoldierColours c, float girth)
     {
         var hip = Parts.Pivot(model, name, new Vector3(x, HipHeight, 0f));
-        Parts.Rod(hip, "Leg", c.Trousers, new Vector3(0f, -0.31f, 0f), 0.17f, 0.62f);
+        float thick = MathF.Sqrt(girth);
+        Parts.Rod(hip, "Leg", c.Trousers, new Vector3(0f, -0.31f, 0f), 0.17f * thick, 0.62f);
         // the sole rests exactly on the floor
-        Parts.Box(hip, "Foot", c.Boots, new Vector3(0f, -HipHeight + 0.05f, 0.05f), new Vector3(0.19f, 0.1f, 0.3f));
+        Parts.Box(hip, "Foot", c.Boots, new Vector3(0f, -HipHeight + 0.05f, 0.05f), new Vector3(0.19f * thick, 0.1f, 0.3f));
         return hip;
     }
 

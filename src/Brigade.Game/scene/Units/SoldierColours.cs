@@ -13,7 +13,8 @@ internal sealed record SoldierColours(
     Material Metal,
     Material Leather,
     Material ShieldFace,
-    Material ShieldRim)
+    Material ShieldRim,
+    Material? Hair = null)
 {
     private static readonly Material skin = Paint.Of("Skin", "F2C7A0");
     private static readonly Material eyes = Paint.Of("Eyes", "1B1B22");
@@ -24,10 +25,12 @@ internal sealed record SoldierColours(
     /// <summary>The player's side: a blue tunic with white trim and a white shield rimmed in blue.</summary>
     public static readonly SoldierColours Player = new(
         Paint.Of("PlayerTunic", "2D6BE4"), Paint.Of("PlayerTrim", "F4F6FA"), Paint.Of("PlayerTrousers", "22345E"),
-        boots, skin, eyes, metal, leather, Paint.Of("PlayerShield", "F4F6FA"), Paint.Of("PlayerShieldRim", "2D6BE4"));
+        boots, skin, eyes, metal, leather, Paint.Of("PlayerShield", "F4F6FA"), Paint.Of("PlayerShieldRim", "2D6BE4"),
+        Paint.Of("PlayerHair", "7A4A22"));
 
     /// <summary>The enemy's side: a red tunic with black trim and a black shield rimmed in red.</summary>
     public static readonly SoldierColours Enemy = new(
         Paint.Of("EnemyTunic", "D23A2E"), Paint.Of("EnemyTrim", "1E1E22"), Paint.Of("EnemyTrousers", "2A2A2E"),
-        boots, skin, eyes, metal, leather, Paint.Of("EnemyShield", "1E1E22"), Paint.Of("EnemyShieldRim", "D23A2E"));
+        boots, skin, eyes, metal, leather, Paint.Of("EnemyShield", "1E1E22"), Paint.Of("EnemyShieldRim", "D23A2E"),
+        Paint.Of("EnemyHair", "2B1A10"));
 }

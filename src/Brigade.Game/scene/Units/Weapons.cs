@@ -8,7 +8,9 @@ namespace Brigade.Game.Authored.Units;
 internal static class Weapons
 {
     // the blade leaves the fist steeply forward and down, so a raised arm carries it up and back over the head
-    private static readonly Vector3 swordGrip = new(70f, 0f, 0f);
+    private static readonly Vector3 swordGrip = new(60f, 0f, 0f);
+    // a great sword is held flatter, so its long blade clears the ground in front
+    private static readonly Vector3 greatSwordGrip = new(50f, 0f, 0f);
     private static readonly Vector3 alongZ = new(90f, 0f, 0f);
 
     public static GameObject Sword(GameObject hand, Material blade, Material hilt, Material grip)
@@ -23,7 +25,7 @@ internal static class Weapons
 
     public static GameObject GreatSword(GameObject hand, Material blade, Material hilt, Material grip)
     {
-        var pivot = Parts.Pivot(hand, "GreatSword", Vector3.Zero, swordGrip);
+        var pivot = Parts.Pivot(hand, "GreatSword", Vector3.Zero, greatSwordGrip);
         Parts.Rod(pivot, "Grip", grip, new Vector3(0f, 0f, -0.04f), 0.06f, 0.26f, alongZ);
         Parts.Ball(pivot, "Pommel", hilt, new Vector3(0f, 0f, -0.19f), 0.09f);
         Parts.Box(pivot, "Guard", hilt, new Vector3(0f, 0f, 0.1f), new Vector3(0.42f, 0.07f, 0.07f));
