@@ -39,7 +39,7 @@ public sealed partial class SoldierRig
         float w = Tau * p;
         float swing = MathF.Sin(w);
         pose.ModelPitch = 10f;
-        // the lean turns about the heels; lifting by the toes' dip keeps them out of the ground
+        // the lean turns about the middle of the feet; lifting by the toes' dip keeps them out of the ground
         pose.ModelLift = 0.04f;
         pose.TorsoLift = 0.06f * MathF.Abs(MathF.Sin(w));
         pose.TorsoYaw = 8f * swing;

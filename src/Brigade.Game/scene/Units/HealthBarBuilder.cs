@@ -31,7 +31,7 @@ internal static class HealthBarBuilder
         root.Tag = "ClearThis";
         var canvasObject = root.Scene.CreateObject("Canvas", root.Transform);
         canvasObject.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
-        var canvas = canvasObject.AddComponent(new Canvas { RenderMode = RenderMode.WorldSpace, WorldSize = Size, SortingOrder = 0 });
+        var canvas = canvasObject.AddComponent(new Canvas { RenderMode = RenderMode.WorldSpace, WorldSize = Size });
 
         Widget(canvasObject, "Background", back).RaycastTarget = false;
         var fillImage = Widget(canvasObject, "Fill", fill, inset: 0.035f);
