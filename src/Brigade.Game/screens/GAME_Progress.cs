@@ -5,7 +5,7 @@ namespace Brigade.Game.Core;
 
 public static partial class GAME
 {
-    public const string ProgressFileName = "GameProgress.txt";
+    internal const string ProgressFileName = "GameProgress.txt";
 
     private static readonly CultureInfo UsNumbers = CultureInfo.GetCultureInfo("en-US");
 

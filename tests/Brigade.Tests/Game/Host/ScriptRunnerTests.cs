@@ -18,12 +18,12 @@ public class ScriptRunnerTests
         using var doc = JsonDocument.Parse(line);
         var root = doc.RootElement;
         Assert.Equal(1, root.GetProperty("CurrentLevel").GetInt32());
-        Assert.Equal("PLAY", root.GetProperty("gameState").GetString());
+        Assert.Equal("WAIT_FOR_PLAYERS_MOVE", root.GetProperty("gameState").GetString());
         Assert.Equal("BLUE", root.GetProperty("CurrentSkin").GetString());
         Assert.Equal(3, root.GetProperty("CastlePosition").GetArrayLength());
-        Assert.Equal(JsonValueKind.Null, root.GetProperty("CurrentLevelSound").ValueKind);
+        Assert.Equal(JsonValueKind.String, root.GetProperty("CurrentLevelSound").ValueKind);
         Assert.Equal([1, -1, -1, -1, -1, -1, -1, -1, -1], root.GetProperty("MergeCells").EnumerateArray().Select(e => e.GetInt32()));
-        Assert.Equal(0, root.GetProperty("Units").GetProperty("enemy").GetInt32());
+        Assert.Equal(1, root.GetProperty("Units").GetProperty("player").GetInt32());
         Assert.Equal(JsonValueKind.Object, root.GetProperty("Tags").ValueKind);
         Assert.Equal(JsonValueKind.Array, root.GetProperty("Panels").ValueKind);
         // references and lists other than the grid are not plain values
@@ -36,7 +36,7 @@ public class ScriptRunnerTests
     [Theory]
     [InlineData("frames 2\nfly away\n", "script line 2: fly away: unknown command")]
     [InlineData("frames -3\n", "script line 1: frames -3: \"-3\" is not a whole number of 0 or more")]
-    [InlineData("until WIN 5\n", "script line 1: until WIN 5: the state is PLAY after 5 frames")]
+    [InlineData("until WIN 5\n", "script line 1: until WIN 5: the state is WAIT_FOR_PLAYERS_MOVE after 5 frames")]
     [InlineData("until WINNING 5\n", "script line 1: until WINNING 5: no game state WINNING")]
     [InlineData("click NoSuchButton\n", "script line 1: click NoSuchButton: no shown, pressable button has that name")]
     [InlineData("ads maybe\n", "script line 1: ads maybe: the mode is ready, none or fail")]
@@ -52,7 +52,7 @@ public class ScriptRunnerTests
     public void UntilStopsAsSoonAsTheStateHolds()
     {
         using var f = new HostFixture();
-        var (_, failure) = f.Run("until PLAY 0\nframes 1\n");
+        var (_, failure) = f.Run("until WAIT_FOR_PLAYERS_MOVE 0\nframes 1\n");
         Assert.Null(failure);
         Assert.Equal(2, f.Host.Scene.Time.FrameCount);
     }

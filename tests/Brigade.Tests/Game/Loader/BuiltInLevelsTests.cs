@@ -15,7 +15,7 @@ public class BuiltInLevelsTests
     {
         using var f = new HostFixture();
         string text = f.Host.Scene.Resources.LoadText(level.ToString(System.Globalization.CultureInfo.InvariantCulture))!;
-        var lines = LevelText.ReadLines("check", text, new Log());
+        var lines = Brigade.Game.Core.LevelText.ReadLines("check", text, new Log());
         int soldiers = lines.Count(l => l.Keyword is LevelTextKeyword.UNIT or LevelTextKeyword.CASTLE_UNIT);
         int bosses = lines.Count(l => l.Keyword == LevelTextKeyword.BOSS);
         int gold = 10 * soldiers + lines.Where(l => l.Keyword == LevelTextKeyword.BOSS).Sum(l => l.BossGold);
@@ -45,12 +45,15 @@ public class BuiltInLevelsTests
         f.Frames();
         GAME.LoadLevel(level, true);
         f.Frames();
+        // the level's soldiers stand aside: the way itself is under test, not a crowd in it
+        foreach (var unit in GAME.Units.Values)
+            if (unit.GetComponent<Brigade.Engine.Navigation.NavAgent>() is { } soldier) soldier.Enabled = false;
         // a quick walker finds its way from the army's place to the roof point through the gate
         var walker = f.Host.Scene.CreateObject("walker");
         walker.Transform.Position = new System.Numerics.Vector3(0, 0, -11);
-        var agent = walker.AddComponent(new Brigade.Engine.Navigation.NavAgent { Speed = 25, Acceleration = 200, AngularSpeed = 2000 });
+        var agent = walker.AddComponent(new Brigade.Engine.Navigation.NavAgent { Speed = 7, Acceleration = 40, AngularSpeed = 720, Radius = 0.4f });
         agent.SetDestination(GAME.CastleUnitPositions[0]);
-        for (int i = 0; i < 600 && System.Numerics.Vector3.Distance(walker.Transform.Position, GAME.CastleUnitPositions[0]) > 0.5f; i++)
+        for (int i = 0; i < 1200 && System.Numerics.Vector3.Distance(walker.Transform.Position, GAME.CastleUnitPositions[0]) > 0.5f; i++)
             f.Frames();
         Assert.True(System.Numerics.Vector3.Distance(walker.Transform.Position, GAME.CastleUnitPositions[0]) <= 0.5f,
             $"the walker stopped at {walker.Transform.Position}");

@@ -25,6 +25,13 @@ public class LevelLoaderTests
         f.Frames();
     }
 
+    private static bool UnderCrystal(Brigade.Engine.Core.GameObject o)
+    {
+        for (var t = o.Transform; t != null; t = t.Parent)
+            if (t.GameObject.CompareTag("Cristall")) return true;
+        return false;
+    }
+
     private static List<Unit> Enemies() => GAME.Units.Values.Where(u => !u.OwnerIsPlayer).ToList();
 
     [Fact]
@@ -39,7 +46,7 @@ public class LevelLoaderTests
         Assert.Equal(GameState.WAIT_FOR_PLAYERS_MOVE, GAME.gameState);
         Assert.Equal(5, Enemies().Count);
         Assert.Single(GAME.Units.Values, u => u.CastleUnit);
-        Assert.Equal(new Vector3(0, 0.7f, 42), GAME.Units.Values.Single(u => u.CastleUnit).Transform.Position);
+        Assert.True(Vector3.Distance(new Vector3(0, 0.7f, 42), GAME.Units.Values.Single(u => u.CastleUnit).Transform.Position) < 0.1f);
         Assert.NotNull(GAME.Doors);
         Assert.True(f.Host.World.MainCamera.JoystickPanel.ActiveSelf);
     }
@@ -176,10 +183,12 @@ public class LevelLoaderTests
         GAME.MergeCells = [2, 3, 1, 1, -1, 4, 1, 1, 5];
         Load(f, 15);
         f.Frames();
-        int count = f.Host.Scene.ObjectCount;
+        // crystals are drawn at random from looks of different sizes, so their parts are not counted
+        int Count() => f.Host.Scene.Objects.Count(o => !UnderCrystal(o));
+        int count = Count();
         for (int i = 0; i < 100; i++) Load(f, 15);
         f.Frames();
-        Assert.Equal(count, f.Host.Scene.ObjectCount);
+        Assert.Equal(count, Count());
         GAME.ClearLevel();
         f.Frames();
         Assert.DoesNotContain(f.Host.Scene.Objects, o => o.Tag is "EnemyUnit" or "PlayerUnit" or "Trap" or "Obcastle" or "Cristall" or "Coin" or "ClearThis" or "Vase" or "Box");

@@ -39,10 +39,11 @@ public sealed class HealthBarTests : IDisposable
     public void TheFillShowsTheShareOfHealthLeft(int health, int max, float fill)
     {
         var unit = Boss();
+        var bar = BarFor(unit);
+        // the unit takes its maximum from its health when it activates, in the first frame
+        fixture.Frames();
         unit.Health = health;
         unit.MaxHealth = max;
-        var bar = BarFor(unit);
-
         fixture.Frames();
 
         Assert.True(Shown(bar));
