@@ -55,7 +55,7 @@ public sealed partial class GameScene
         go.Tag = "MainCamera";
         go.Transform.Position = new Vector3(0f, 25f, -18f);
         go.Transform.Rotation = MathUtil.Euler(60f, 0f, 0f);
-        var camera = go.AddComponent(new Camera { FieldOfView = 60f, NearClip = 0.3f, FarClip = 400f });
+        var camera = go.AddComponent(new Camera { FieldOfView = 70f, NearClip = 0.3f, FarClip = 400f });
         Scene.MainCamera = camera;
         MainCamera = go.AddComponent<MainCamera>();
         MainCamera.cam = camera;
