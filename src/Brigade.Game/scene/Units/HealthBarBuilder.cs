@@ -6,7 +6,7 @@ using Brigade.Game.Units;
 
 namespace Brigade.Game.Authored.Units;
 
-/// <summary>The boss health bar: a world canvas 1.6 wide holding a dark back, a red fill that empties to the left, and a frame.</summary>
+/// <summary>The boss health bar: a world canvas 1.6 wide holding a light frame, a dark back and a red fill that empties to the left.</summary>
 internal static class HealthBarBuilder
 {
     public static readonly Vector2 Size = new(1.6f, 0.22f);
@@ -21,9 +21,11 @@ internal static class HealthBarBuilder
         Primary = Color.FromHex("E8352B"), CornerRadius = 0.04f, Gloss = true,
     };
 
+    // the frame is a light plate under the dark back: an outline around a clear middle would paint the plate's
+    // colour over the whole bar
     private static readonly Sprite frame = new(SpriteShape.RoundedRect, "HealthBarFrame")
     {
-        Primary = Color.Clear, CornerRadius = 0.06f, Outline = Color.FromHex("FFF4E0"), OutlineWidth = 0.025f,
+        Primary = Color.FromHex("FFF4E0"), CornerRadius = 0.07f,
     };
 
     public static void Build(GameObject root)
@@ -33,12 +35,12 @@ internal static class HealthBarBuilder
         canvasObject.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
         var canvas = canvasObject.AddComponent(new Canvas { RenderMode = RenderMode.WorldSpace, WorldSize = Size });
 
-        Widget(canvasObject, "Background", back).RaycastTarget = false;
-        var fillImage = Widget(canvasObject, "Fill", fill, inset: 0.035f);
+        Widget(canvasObject, "Frame", frame).RaycastTarget = false;
+        Widget(canvasObject, "Background", back, inset: 0.02f).RaycastTarget = false;
+        var fillImage = Widget(canvasObject, "Fill", fill, inset: 0.04f);
         fillImage.FillMethod = FillMethod.Horizontal;
         fillImage.FillAmount = 1f;
         fillImage.RaycastTarget = false;
-        Widget(canvasObject, "Frame", frame).RaycastTarget = false;
 
         root.AddComponent(new RealSpace_Healthbar { canvas = canvas, i_Fill = fillImage, canvasHeight = 3f, canvasScale = 1f });
     }
