@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Brigade.Engine.Core;
 using Brigade.Engine.Mathematics;
+using Brigade.Engine.Rendering;
 using Brigade.Game.Platform;
 using Brigade.Game.Services;
 using Brigade.Game.View;
@@ -160,17 +161,17 @@ public static partial class GAME
                 var prop = Scene.Instantiate(cam.Props[line.Name], line.Pos, rotation);
                 if (line.Name == "DOOR_01") Doors = prop;
                 if (line.Name is "SMALL_WALL47" or "SMALL_WALL48" or "SMALL_WALL49" or "SMALL_WALL51")
-                    Authored.Props.PropTemplates.SetMainMaterial(prop, cam.wallMaterials[decor + 3]);
+                    prop.SetMainMaterial(cam.wallMaterials[decor + 3]);
                 break;
             }
             case LevelTextKeyword.SMALL_WALL:
-                Authored.Props.PropTemplates.SetMainMaterial(Scene.Instantiate(cam.Wall, line.Pos, rotation), cam.wallMaterials[decor]);
+                Scene.Instantiate(cam.Wall, line.Pos, rotation).SetMainMaterial(cam.wallMaterials[decor]);
                 break;
             case LevelTextKeyword.FLOOR_10:
             {
                 var floor = Scene.Instantiate(cam.Floor10, line.Pos, Quaternion.Identity);
                 Scene.Navigation.BuildSurface();
-                Authored.Props.PropTemplates.SetMainMaterial(floor, cam.floorMaterials[decor]);
+                floor.SetMainMaterial(cam.floorMaterials[decor]);
                 return true;
             }
         }

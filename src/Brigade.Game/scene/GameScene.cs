@@ -30,12 +30,6 @@ public sealed partial class GameScene
         return world;
     }
 
-    /// <summary>The shown-or-hidden panels by the names scripts report them under.</summary>
-    public IEnumerable<(string Name, GameObject? Panel)> Panels()
-    {
-        foreach (var entry in PanelTable()) yield return entry;
-    }
-
     private void BuildEnvironment()
     {
         var env = Scene.Environment;

@@ -93,7 +93,8 @@ public sealed partial class GameScene
         panel.SetActive(false);
     }
 
-    private IEnumerable<(string, GameObject?)> PanelTable()
+    /// <summary>The shown-or-hidden panels by the names scripts report them under.</summary>
+    public IEnumerable<(string Name, GameObject? Panel)> Panels()
     {
         var cam = MainCamera;
         yield return ("MergePanel", cam.MergePanel);

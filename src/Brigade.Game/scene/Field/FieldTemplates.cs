@@ -29,11 +29,4 @@ public static class FieldTemplates
 
     /// <summary>The enemy castle with its sliding gate, the door prop of the level texts.</summary>
     public static readonly Template Door = new("DOOR_01", CastleModel.Build);
-
-    /// <summary>Gives a placed wall piece or floor tile its material: the first renderer under its root takes it.</summary>
-    public static void SetMainMaterial(GameObject placed, Material material)
-    {
-        var renderer = placed.GetComponentInChildren<MeshRenderer>();
-        if (renderer != null) renderer.Material = material;
-    }
 }

@@ -60,23 +60,6 @@ public static partial class PropTemplates
     /// <summary>The template of a prop name, or null for a name without one (the castle door "DOOR_01" included).</summary>
     public static Template? Get(string propName) => byName.GetValueOrDefault(propName);
 
-    /// <summary>
-    /// Paints the prop's main renderer, the first one depth first, with <paramref name="material"/>; the other parts
-    /// painted like it follow, so a wall takes the new face on every block while its trims keep theirs.
-    /// </summary>
-    public static void SetMainMaterial(GameObject prop, Material material)
-    {
-        var main = prop.GetComponentInChildren<MeshRenderer>();
-        if (main != null) Repaint(prop.Transform, main.Material, material);
-    }
-
-    private static void Repaint(Transform node, Material old, Material material)
-    {
-        foreach (var component in node.GameObject.Components)
-            if (component is MeshRenderer r && ReferenceEquals(r.Material, old)) r.Material = material;
-        for (int i = 0; i < node.ChildCount; i++) Repaint(node.GetChild(i), old, material);
-    }
-
     // every prop but the crate and the vase goes with the level clear's "ClearThis"
     private static void Add(string name, Action<GameObject> build, string tag = "ClearThis")
     {

@@ -99,7 +99,7 @@ public sealed class PropTemplateTests : IDisposable
         Assert.Same(PropTemplates.WallMaterials[3], renderers[0].Material);
 
         var face = PropTemplates.WallMaterials[4];
-        PropTemplates.SetMainMaterial(copy, face);
+        copy.SetMainMaterial(face);
 
         Assert.Same(face, renderers[0].Material);
         // every block built in the default face takes the new one
@@ -114,7 +114,7 @@ public sealed class PropTemplateTests : IDisposable
         barrel.GetComponentsInChildren(renderers);
         var before = renderers.Select(r => r.Material).ToList();
 
-        PropTemplates.SetMainMaterial(barrel, PropTemplates.WallMaterials[0]);
+        barrel.SetMainMaterial(PropTemplates.WallMaterials[0]);
 
         Assert.Same(PropTemplates.WallMaterials[0], renderers[0].Material);
         for (int i = 1; i < renderers.Count; i++)

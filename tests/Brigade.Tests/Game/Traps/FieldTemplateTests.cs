@@ -177,8 +177,8 @@ public class FieldTemplateTests
         f.Scene.Navigation.BuildSurface();
         var given = new Material("Given", Color.White);
 
-        FieldTemplates.SetMainMaterial(tile, given);
-        FieldTemplates.SetMainMaterial(wall, given);
+        tile.SetMainMaterial(given);
+        wall.SetMainMaterial(given);
 
         Assert.True(f.Scene.Navigation.SamplePosition(new Vector3(24.8f, 0f, 25.2f), 0.05f, out var corner));
         Assert.Equal(0.01f, corner.Position.Y, 4);
