@@ -26,6 +26,7 @@ public sealed partial class GameScene
         world.BuildCamera();
         world.BindTemplates();
         world.BuildGround();
+        world.BuildSurroundings();
         world.BuildHud();
         return world;
     }

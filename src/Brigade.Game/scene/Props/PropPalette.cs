@@ -22,9 +22,9 @@ internal static class PropPalette
     public static readonly Material Terracotta = Plain("Prop Terracotta", "CD6E3E");
     public static readonly Material Rubber = Plain("Prop Rubber", "2F3036");
     public static readonly Material Capstone = Plain("Prop Capstone", "CFCBC2");
-    public static readonly Material Cobbles = Textured("Prop Cobbles", TexturePattern.Tiles, "B9B4AA", "979288", 3f);
-    public static readonly Material Hazard = Textured("Prop Hazard", TexturePattern.Stripes, "F5C631", "2F3036", 4f);
-    public static readonly Material Tread = Textured("Prop Tread", TexturePattern.Checker, "9AA5B1", "7D8894", 6f);
+    public static readonly Material Cobbles = Textured("Prop Cobbles", TexturePattern.Tiles, "B9B4AA", "979288", 1.2f);
+    public static readonly Material Hazard = Textured("Prop Hazard", TexturePattern.Stripes, "F5C631", "2F3036", 1.5f);
+    public static readonly Material Tread = Textured("Prop Tread", TexturePattern.Checker, "9AA5B1", "7D8894", 3f);
 
     // see-through: an alpha below one
     public static readonly Material Glass = new("Prop Glass", Color.FromHex("A9DDF3").WithAlpha(0.45f));
@@ -39,7 +39,7 @@ internal static class PropPalette
     private static Material Glow(string name, string hex) => new(name, Color.FromHex(hex)) { Unlit = true };
 
     // textured materials stay white so the texture's own colours show, as the battlefield's grass does
-    private static Material Textured(string name, TexturePattern pattern, string primary, string secondary, float tiling) =>
+    internal static Material Textured(string name, TexturePattern pattern, string primary, string secondary, float tiling) =>
         new(name, Color.White)
         {
             MainTexture = new Texture(name, pattern, Color.FromHex(primary), Color.FromHex(secondary), tiling),
