@@ -13,16 +13,4 @@ public sealed partial class MainCamera
 
     /// <summary>Opens the merge screen between levels.</summary>
     private void ShowMergeScreen() { }
-
-    /// <summary>The battle loop: every unit's step, the damage batch, the kill list, the tables, targets, failure.</summary>
-    private void RunBattleLoop() { }
-
-    /// <summary>The castle approach and the last enemy's fall.</summary>
-    private void CheckCastleTransitions() { }
-
-    /// <summary>The win step, once a soldier stands on the castle roof.</summary>
-    private void TakeWinStep() { }
-
-    /// <summary>Places the camera for the game state.</summary>
-    private void PlaceCamera() { }
 }

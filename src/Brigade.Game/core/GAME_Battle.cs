@@ -1,0 +1,92 @@
+using Brigade.Game.Units;
+
+namespace Brigade.Game.Core;
+
+public static partial class GAME
+{
+    // the awake soldiers of the player and the enemies of this frame's tables, in table order, beside the tables
+    private static readonly List<Unit> playerUnits = new();
+    private static readonly List<Unit> enemyUnits = new();
+
+    /// <summary>
+    /// The battle's frame: the first touch, every unit's step, the blows of the frame in one batch, the finished
+    /// deaths, the position tables, every unit's target and the test for a lost level.
+    /// </summary>
+    public static void UpdateFunction()
+    {
+        NoteTouch();
+        // units register only when they start, never during this loop, so the table holds still while it is walked
+        for (int i = 0; i < Units.Count; i++) Units.GetAt(i).Value.mUpdate();
+        ApplyDamage();
+        RemoveKilled();
+        RebuildPositionTables();
+        AssignPlayerTargets();
+        AssignEnemyTargets();
+        if (gameState is GameState.PLAY or GameState.CASTLE_FIGHT_SCENE && PlayersUnitsPositions.Count == 0) LevelFailed();
+    }
+
+    /// <summary>Queues a blow; the battle loop subtracts it after every unit has moved.</summary>
+    public static void AddDamageToUnit(int ID, int damage)
+    {
+        if (!FirstAttackDealt) FirstAttackDealt = true;
+        damagesToDealt.Add((ID, damage));
+    }
+
+    /// <summary>Asks the battle loop to remove a unit whose death has played out.</summary>
+    public static void KillUnit(int ID) => UnitsToKill.Add(ID);
+
+    private static void NoteTouch()
+    {
+        Touched = Scene.Input.TouchCount > 0;
+        if (DragToMoveTipShowed || !Touched) return;
+        cam_?.TapHint.SetActive(false);
+        DragToMoveTipShowed = true;
+        SaveGameProgress();
+    }
+
+    private static void ApplyDamage()
+    {
+        for (int i = 0; i < damagesToDealt.Count; i++)
+        {
+            var (id, damage) = damagesToDealt[i];
+            if (Units.TryGetValue(id, out var unit)) unit.Health -= damage;
+        }
+        damagesToDealt.Clear();
+    }
+
+    private static void RemoveKilled()
+    {
+        for (int i = 0; i < UnitsToKill.Count; i++)
+        {
+            int id = UnitsToKill[i];
+            if (!Units.TryGetValue(id, out var unit)) continue;
+            Scene.Destroy(unit.GameObject);
+            Units.Remove(id);
+        }
+        UnitsToKill.Clear();
+    }
+
+    private static void RebuildPositionTables()
+    {
+        PlayersUnitsPositions.Clear();
+        EnemysUnitsPositions.Clear();
+        playerUnits.Clear();
+        enemyUnits.Clear();
+        for (int i = 0; i < Units.Count; i++)
+        {
+            var (id, unit) = Units.GetAt(i);
+            var position = unit.Transform.Position;
+            if (unit.OwnerIsPlayer)
+            {
+                if (unit.Sleeping) continue;
+                PlayersUnitsPositions.Add(id, position);
+                playerUnits.Add(unit);
+            }
+            else
+            {
+                EnemysUnitsPositions.Add(id, position);
+                enemyUnits.Add(unit);
+            }
+        }
+    }
+}

@@ -1,0 +1,64 @@
+using System.Globalization;
+using Brigade.Game.Services;
+using Brigade.Game.View;
+
+namespace Brigade.Game.Core;
+
+public static partial class GAME
+{
+    /// <summary>The least gold a won level pays.</summary>
+    internal const int MinimumLevelGold = 250;
+
+    /// <summary>Gold of a won level with this many awake soldiers left, once the level counters have moved on.</summary>
+    internal static int GoldForLevelWin(int awakeSoldiers)
+    {
+        int gold = GoldForLevelForEnemies + 5 * awakeSoldiers + 10 * CurrentFakeLevel + 100;
+        return gold < MinimumLevelGold ? MinimumLevelGold : gold;
+    }
+
+    /// <summary>The won level's jingle, its gold counted up in the win window, and the game paused.</summary>
+    public static void LevelWin(int GoldEarned)
+    {
+        var sound = DATA.UI_AudioManager;
+        sound?.PlaySound("Win_Sound_mixed", true);
+        if (CurrentLevelSound != null) sound?.StopSound(CurrentLevelSound);
+
+        LevelWined = true;
+        GoldEarnedForLevel = GoldEarned;
+        gameState = GameState.PAUSE;
+
+        var panel = cam_!.UI.go_WinPanel;
+        panel.SetActive(true);
+        var window = panel.GetComponent<WindowWin>() ?? panel.AddComponent<WindowWin>();
+        window.LetsStart(0, GoldEarned, true);
+    }
+
+    /// <summary>The lost level's jingle and the fail window with the enemies killed of those to kill.</summary>
+    public static void LevelFailed()
+    {
+        var sound = DATA.UI_AudioManager;
+        if (CurrentLevelSound != null) sound?.StopSound(CurrentLevelSound);
+        sound?.PlaySound("Fail", true);
+
+        LevelWined = false;
+        gameState = GameState.FAIL;
+
+        var cam = cam_!;
+        cam.UI.go_FailPanel.SetActive(true);
+        cam.UI.t_EnemiesKilled.Value = EnemiesKilled.ToString(CultureInfo.InvariantCulture);
+        cam.UI.t_EnemiesToKill.Value = EnemiesToKill.ToString(CultureInfo.InvariantCulture);
+        level_finishAppMetrica("lose");
+        cam.JoystickPanel.SetActive(false);
+    }
+
+    /// <summary>Takes a lost level up again where it stood, after a rewarded video; no soldier is added.</summary>
+    public static void ContinueLevel()
+    {
+        LevelContinuesForAdvertise += 1;
+        DestroyTagged("Arrow");
+        cam_?.UI.go_FailPanel.SetActive(false);
+        TimeToRoundStart = 3f;
+        gameState = GameState.PLAY;
+        LineLengthLeft = LineLength * 0.7f;
+    }
+}

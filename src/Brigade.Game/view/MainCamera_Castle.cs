@@ -1,0 +1,95 @@
+using System.Numerics;
+using Brigade.Engine.Mathematics;
+using Brigade.Game.Core;
+
+namespace Brigade.Game.View;
+
+// The battle's part of the frame step: the battle loop, the castle finale, the win step; and the camera's late step.
+public sealed partial class MainCamera
+{
+    /// <summary>The army's front this near the castle starts the castle fight.</summary>
+    private const float CastleApproach = 20f;
+
+    /// <summary>Seconds the camera's smoothing takes to close most of the way.</summary>
+    private const float CameraSmoothTime = 1f;
+
+    private static void RunBattleLoop() => GAME.UpdateFunction();
+
+    /// <summary>The castle approach, and the last enemy's fall that sends one soldier into the castle.</summary>
+    private void CheckCastleTransitions()
+    {
+        if (GAME.gameState == GameState.PLAY && Vector3.Distance(GAME.CastlePosition, GAME.FirstUnitPosition) < CastleApproach)
+        {
+            GAME.gameState = GameState.CASTLE_FIGHT_SCENE;
+            // a level without a door leaves the field empty or naming an earlier level's destroyed door
+            var door = GAME.Doors;
+            if (door is { Exists: true }) door.GetComponent<Traps.Doors>()?.OpenDoors();
+            JoystickPanel.SetActive(false);
+        }
+        if (GAME.gameState == GameState.CASTLE_FIGHT_SCENE && GAME.EnemysUnitsPositions.Count == 0)
+        {
+            GAME.gameState = GameState.CASTLE_MOVING_UNIT_INSIDE;
+            int chosen = ClosestToCastleLine();
+            if (chosen != -1 && GAME.Units.TryGetValue(chosen, out var unit)) unit.MoveThisUnitInCastle = true;
+        }
+    }
+
+    /// <summary>The player's soldier whose position, seen from the origin, lies nearest the castle's direction.</summary>
+    private static int ClosestToCastleLine()
+    {
+        int chosen = -1;
+        float best = 360f;
+        var table = GAME.PlayersUnitsPositions;
+        for (int i = 0; i < table.Count; i++)
+        {
+            var (id, position) = table.GetAt(i);
+            float angle = MathUtil.Angle(position, GAME.CastlePosition);
+            if (angle < best)
+            {
+                best = angle;
+                chosen = id;
+            }
+        }
+        return chosen;
+    }
+
+    /// <summary>The win step: the level counters, the level's gold, the win window, the save.</summary>
+    private void TakeWinStep()
+    {
+        GAME.gameState = GameState.WIN;
+        GAME.CurrentFakeLevel += 1;
+        GAME.CurrentLevel += 1;
+        // past the last level the levels come round again in a random order
+        if (GAME.CurrentFakeLevel > GAME.TOTAL_LEVELS_COUNT) GAME.CurrentLevel = Random.Range(1, GAME.TOTAL_LEVELS_COUNT + 1);
+        int gold = GAME.GoldForLevelWin(GAME.PlayersUnitsPositions.Count);
+        GAME.Gold += gold;
+        GAME.LevelWin(gold);
+        GAME.SaveGameProgress();
+    }
+
+    /// <summary>Places the camera for the game state, after every unit has moved.</summary>
+    private void PlaceCamera()
+    {
+        Vector3 front = GAME.FirstUnitPosition;
+        switch (GAME.gameState)
+        {
+            case GameState.PLAY when front != Vector3.Zero:
+                cam_pos = new Vector3(0f, 20f, front.Z - 5f);
+                SmoothTowards(cam_pos);
+                break;
+            case GameState.WAIT_FOR_PLAYERS_MOVE:
+                Transform.Position = new Vector3(0f, 20f, front.Z - 5f);
+                Transform.EulerAngles = new Vector3(60f, 0f, 0f);
+                break;
+            case GameState.CASTLE_FIGHT_SCENE:
+                SmoothTowards(new Vector3(0f, 15f, Transform.Position.Z));
+                break;
+            case GameState.CASTLE_MOVING_UNIT_INSIDE:
+                SmoothTowards(new Vector3(0f, 15f, front.Z - 5f));
+                break;
+        }
+    }
+
+    private void SmoothTowards(Vector3 goal) =>
+        Transform.Position = MathUtil.SmoothDamp(Transform.Position, goal, ref CameraVelocity, CameraSmoothTime, Time.DeltaTime);
+}
