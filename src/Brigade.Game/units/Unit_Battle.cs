@@ -99,10 +99,12 @@ public sealed partial class Unit
         else if (direction.X != 0f)
             StartPos = position - offset;
 
+        // likewise a stick held straight sideways leaves z alone: re-taking the anchor there would undo every
+        // other frame's sideways step and halve the army's speed
         float z = position.Z;
         if ((position.Z > BackBound && direction.Z < 0f) || (position.Z <= FrontBound && direction.Z > 0f))
             z = StartPos.Z + offset.Z;
-        else
+        else if (direction.Z != 0f)
             StartPos = position - offset;
 
         Transform.Position = new Vector3(x, position.Y, z);

@@ -71,15 +71,15 @@ public class SteeringTests
     }
 
     [Fact]
-    public void ASidewaysPushMovesTheArmySidewaysOnly()
+    public void AStraightSidewaysPushMovesTheArmyAtFullSpeedAndHoldsItsDepth()
     {
         using var f = new BattleFixture(OpenField);
         var soldier = Assert.Single(f.Players);
         Vector3 start = soldier.Transform.Position;
         f.Hold(1f, 0f);
         f.Frames(11);
-        // a stick with no forward part holds z, and re-taking the anchor for it costs x every other frame
-        Assert.Equal(start.X + 5 * Step, soldier.Transform.Position.X, 3);
+        // a stick with no forward part leaves z alone without re-taking the anchor, as straight ahead leaves x
+        Assert.Equal(start.X + 10 * Step, soldier.Transform.Position.X, 3);
         Assert.Equal(start.Z, soldier.Transform.Position.Z);
     }
 
