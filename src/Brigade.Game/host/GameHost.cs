@@ -46,7 +46,11 @@ public sealed class GameHost : IDisposable
     public GameScene World { get; }
 
     /// <summary>How the simulated ad network fills its loads; scripts change it with the command ads.</summary>
-    public AdFill AdFill { get; set; } = AdFill.AfterOneSecond;
+    public AdFill AdFill
+    {
+        get => SimulatedAdNetworkFill.For(Scene);
+        set => SimulatedAdNetworkFill.Set(Scene, value);
+    }
 
     /// <summary>Runs one frame of the given length (clamped by the engine).</summary>
     public void RunFrame(float deltaTime) => Scene.RunFrame(deltaTime);

@@ -105,6 +105,7 @@ public sealed partial class GameScene
         yield return ("GetUnitForAdPanel", cam.GetUnitForAdPanel);
         yield return ("go_BuyBonusBeforeStartPanel", cam.UI.go_BuyBonusBeforeStartPanel);
         yield return ("UI_Window_RateUs", cam.UI.UI_Window_RateUs);
+        yield return ("Ad", AdPanel);
     }
 
     /// <summary>The screen centre of a shown, pressable button with the object name.</summary>

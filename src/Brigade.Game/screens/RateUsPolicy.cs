@@ -1,0 +1,23 @@
+using Brigade.Game.Core;
+
+namespace Brigade.Game.Screens;
+
+/// <summary>
+/// When the rate-us window asks: once the player has won a few levels and is leaving the win window, until they
+/// have rated. The win window's Next calls <see cref="ShouldShow"/> and then <see cref="Show"/>.
+/// </summary>
+public static class RateUsPolicy
+{
+    /// <summary>Won levels before the first ask: by then the player knows the game well enough to judge it.</summary>
+    public const int WinsBeforeAsking = 3;
+
+    public static bool ShouldShow()
+    {
+        var window = GAME.cam_?.UI.UI_Window_RateUs;
+        if (window == null || window.ActiveSelf || GAME.RateUsShowed) return false;
+        // the shown level counts every win from 1
+        return GAME.CurrentFakeLevel - 1 >= WinsBeforeAsking;
+    }
+
+    public static void Show() => GAME.cam_?.UI.UI_Window_RateUs?.SetActive(true);
+}

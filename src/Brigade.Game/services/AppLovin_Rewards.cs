@@ -1,0 +1,94 @@
+using Brigade.Game.Core;
+
+namespace Brigade.Game.Services;
+
+// Granting a watched video's reward: the one place where each reward's effect is made.
+public sealed partial class AppLovin
+{
+    /// <summary>Seconds the interstitial timer is set to by every granted reward.</summary>
+    public const float InterstitialPauseAfterReward = 50f;
+
+    /// <summary>Grants the reward named in <c>GAME.currentReward</c> and empties it; a name of no reward grants nothing.</summary>
+    public void GrantReward()
+    {
+        GAME.ApplovinRewardReceived = true;
+        GAME.InterstitialAdvertiseTimer = InterstitialPauseAfterReward;
+        Log.Info("REWARD RECEIVED ");
+
+        string placement = GAME.currentReward switch
+        {
+            AdsRewardNames.DEFENCE => GrantDefence(),
+            AdsRewardNames.ATTACK => GrantAttack(),
+            AdsRewardNames.MERGE_ADD_SWORDMAN => GrantSwordsman(),
+            AdsRewardNames.CONTINUE_LEVEL => GrantContinue(),
+            AdsRewardNames.DOUBLE_POINTS => GrantDoubleGold(),
+            AdsRewardNames.GET_UNIT_FOR_ADD => GrantOfferedUnit(),
+            _ => "",
+        };
+
+        GAME.video_ads_watchAppMetrica(placement, "rewarded", "watched");
+        GAME.currentReward = "";
+    }
+
+    private static IMergeRewards? MergeScreen => GAME.cam_?.MergePanel?.GetComponent<IMergeRewards>();
+
+    private static string GrantDefence()
+    {
+        GAME.DefenceMultiplayer += 0.25f;
+        var merge = MergeScreen;
+        if (merge != null) merge.DefenceAddWathed = true;
+        GAME.SaveGameProgress();
+        merge?.UpdateButtons();
+        return "add_bonus_defence";
+    }
+
+    private static string GrantAttack()
+    {
+        GAME.DamageMultiplayer += 0.25f;
+        var merge = MergeScreen;
+        if (merge != null) merge.AttackAddWathed = true;
+        GAME.SaveGameProgress();
+        merge?.UpdateButtons();
+        return "add_bonus_attack";
+    }
+
+    private static string GrantSwordsman()
+    {
+        var merge = MergeScreen;
+        if (merge != null)
+        {
+            merge.AddSwordmanAddWatched = true;
+            int cell = merge.FindEmptyCell();
+            if (cell >= 0) merge.AddSwordsmanInCell(cell, 1);
+        }
+        GAME.SaveGameProgress();
+        merge?.UpdateButtons();
+        return "merge_add_swordman";
+    }
+
+    private static string GrantContinue()
+    {
+        Ads.ContinueLevel?.Invoke();
+        return "continue_level";
+    }
+
+    private static string GrantDoubleGold()
+    {
+        GAME.RewardShowed = true;
+        GAME.Gold += 3 * GAME.GoldEarnedForLevel;
+        GAME.SaveGameProgress();
+        GAME.cam_?.UI.go_WinPanel?.GetComponent<IWinWindow>()
+            ?.LetsStart(GAME.GoldEarnedForLevel, 3 * GAME.GoldEarnedForLevel, false);
+        return "double_points";
+    }
+
+    private static string GrantOfferedUnit()
+    {
+        var panel = GAME.cam_?.GetUnitForAdPanel;
+        var offer = panel?.GetComponent<IUnitForAdOffer>();
+        if (offer != null) MergeScreen?.AddSwordsmanInCell(offer.EmptyCell, offer.LVL_);
+        if (offer != null) offer.Hide();
+        else panel?.SetActive(false);
+        return "get_unit_for_add";
+    }
+}

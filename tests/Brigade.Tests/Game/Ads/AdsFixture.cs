@@ -1,0 +1,95 @@
+using Brigade.Game.Authored;
+using Brigade.Game.Host;
+using Brigade.Game.Platform;
+using Brigade.Game.Services;
+using Brigade.Game.View;
+
+namespace Brigade.Tests.Game.Ads;
+
+/// <summary>A started headless game whose simulated ad network fills as asked, with fake screens for the rewards.</summary>
+public sealed class AdsFixture : IDisposable
+{
+    public AdsFixture(AdFill fill = AdFill.Ready)
+    {
+        Game = new HostFixture();
+        Game.Host.AdFill = fill;
+        Game.Frames();
+    }
+
+    public HostFixture Game { get; }
+    public GameScene World => Game.Host.World;
+    public SimulatedAdNetwork Network => World.AdNetwork;
+    public AppLovin Layer => World.AppLovin;
+    public MainCamera Cam => World.MainCamera;
+
+    public AdFill Fill
+    {
+        set => Game.Host.AdFill = value;
+    }
+
+    public void Frames(int count = 1) => Game.Frames(count);
+
+    /// <summary>Runs whole frames of 1/60 s for about the given seconds.</summary>
+    public void Seconds(float seconds) => Game.Frames((int)MathF.Round(seconds * 60f));
+
+    /// <summary>Taps a shown, pressable button as a script does.</summary>
+    public void Click(string name)
+    {
+        var (_, failure) = Game.Run("click " + name + "\n");
+        Assert.Null(failure);
+    }
+
+    public bool CanClick(string name) => World.TryFindPressableButton(name, out _);
+
+    public FakeMergeScreen AddMergeScreen()
+    {
+        var panel = Game.Host.Scene.CreateObject("MergePanel");
+        Cam.MergePanel = panel;
+        return panel.AddComponent<FakeMergeScreen>();
+    }
+
+    public FakeWinWindow AddWinWindow() => Cam.UI.go_WinPanel.AddComponent<FakeWinWindow>();
+
+    public FakeUnitOffer AddUnitOffer()
+    {
+        var panel = Game.Host.Scene.CreateObject("GetUnitForAdPanel");
+        Cam.GetUnitForAdPanel = panel;
+        return panel.AddComponent<FakeUnitOffer>();
+    }
+
+    public string ProgressFile => File.ReadAllText(Path.Combine(Game.DataDir, "GameProgress.txt"));
+
+    public void Dispose() => Game.Dispose();
+}
+
+public sealed class FakeMergeScreen : Brigade.Engine.Core.Behaviour, IMergeRewards
+{
+    public bool AddSwordmanWatched, AttackWatched, DefenceWatched;
+    public int EmptyCell = 4;
+    public int Updates;
+    public List<(int Cell, int Level)> Added = new();
+
+    bool IMergeRewards.AddSwordmanAddWatched { set => AddSwordmanWatched = value; }
+    bool IMergeRewards.AttackAddWathed { set => AttackWatched = value; }
+    bool IMergeRewards.DefenceAddWathed { set => DefenceWatched = value; }
+    int IMergeRewards.FindEmptyCell() => EmptyCell;
+    void IMergeRewards.AddSwordsmanInCell(int cell, int level) => Added.Add((cell, level));
+    void IMergeRewards.UpdateButtons() => Updates++;
+}
+
+public sealed class FakeWinWindow : Brigade.Engine.Core.Behaviour, IWinWindow
+{
+    public List<(int Start, int Final, bool Double)> Starts = new();
+
+    void IWinWindow.LetsStart(int StartGold, int FinalGold, bool showDoubleButton) => Starts.Add((StartGold, FinalGold, showDoubleButton));
+}
+
+public sealed class FakeUnitOffer : Brigade.Engine.Core.Behaviour, IUnitForAdOffer
+{
+    public int Cell = 6;
+    public int Level = 3;
+
+    int IUnitForAdOffer.EmptyCell => Cell;
+    int IUnitForAdOffer.LVL_ => Level;
+    void IUnitForAdOffer.Hide() => GameObject.SetActive(false);
+}
