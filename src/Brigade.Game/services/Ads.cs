@@ -14,8 +14,6 @@ public static class Ads
     public static IAdNetwork? Network =>
         GameRuntime.HasScene && networks.TryGetValue(GameRuntime.Scene, out var network) ? network : null;
 
-    /// <summary>What the continue reward calls; the level outcome points it at the game's continue.</summary>
-    public static Action? ContinueLevel { get; set; }
 
     public static void Attach(Scene scene, IAdNetwork network) => networks.AddOrUpdate(scene, network);
 

@@ -68,7 +68,7 @@ public sealed partial class AppLovin
 
     private static string GrantContinue()
     {
-        Ads.ContinueLevel?.Invoke();
+        GAME.ContinueLevel();
         return "continue_level";
     }
 

@@ -45,7 +45,7 @@ public sealed partial class MainCamera : Behaviour, IStart, IFrameStep, ILateSte
         GAME.CastleUnitPositions.Add(new Vector3(0f, 0.7f, 36f));
 
         Localisation.InitLocalisation();
-        SetUpAdNetwork();
+        SetUpAdNetworkNow();
         SetRetryCaption(Localisation.getLocalisedText("RETRY"));
         GAME.cam_ = this;
 
@@ -56,7 +56,7 @@ public sealed partial class MainCamera : Behaviour, IStart, IFrameStep, ILateSte
         for (int i = 0; i < 8; i++) GAME.MergeCells.Add(-1);
 
         GAME.LoadGameProgress();
-        if (GAME.ShowAdvertisings) ShowBanner();
+        if (GAME.ShowAdvertisings) ShowBannerNow();
 
         if (GAME.CurrentFakeLevel == 1) GAME.LoadLevel(1, true);
         else ShowMergeScreen();

@@ -4,13 +4,6 @@ namespace Brigade.Game.View;
 // the game plugs in, so the order of the sequence above stays as it is when they arrive.
 public sealed partial class MainCamera
 {
-    /// <summary>Sets up the ad network and creates its banner.</summary>
-    private void SetUpAdNetwork() { }
-
-    /// <summary>Shows the banner while ads are not removed.</summary>
-    private void ShowBanner() { }
-
-
     /// <summary>Opens the merge screen between levels.</summary>
     private void ShowMergeScreen() { }
 }

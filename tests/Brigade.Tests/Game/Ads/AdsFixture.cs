@@ -9,10 +9,12 @@ namespace Brigade.Tests.Game.Ads;
 /// <summary>A started headless game whose simulated ad network fills as asked, with fake screens for the rewards.</summary>
 public sealed class AdsFixture : IDisposable
 {
-    public AdsFixture(AdFill fill = AdFill.Ready)
+    /// <param name="progress">A progress file to start from, written before the start-up reads it.</param>
+    public AdsFixture(AdFill fill = AdFill.Ready, string? progress = null)
     {
         Game = new HostFixture();
         Game.Host.AdFill = fill;
+        if (progress != null) File.WriteAllText(Path.Combine(Game.DataDir, "GameProgress.txt"), progress);
         Game.Frames();
     }
 

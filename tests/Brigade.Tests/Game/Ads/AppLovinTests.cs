@@ -75,8 +75,7 @@ public class AppLovinTests
         var merge = f.AddMergeScreen();
         var win = f.AddWinWindow();
         var offer = f.AddUnitOffer();
-        int continues = 0;
-        Brigade.Game.Services.Ads.ContinueLevel = () => continues++;
+        int continuesBefore = GAME.LevelContinuesForAdvertise;
         GAME.Gold = 100;
         GAME.GoldEarnedForLevel = 40;
         GAME.CurrentLevel = 7;
@@ -84,15 +83,8 @@ public class AppLovinTests
         float damage = GAME.DamageMultiplayer, defence = GAME.DefenceMultiplayer;
         File.Delete(Path.Combine(f.Game.DataDir, "GameProgress.txt"));
 
-        try
-        {
-            GAME.currentReward = reward;
-            f.Layer.OnRewardedAdReceivedRewardEvent(f.Layer.adRewardUnitId, Reward);
-        }
-        finally
-        {
-            Brigade.Game.Services.Ads.ContinueLevel = null;
-        }
+        GAME.currentReward = reward;
+        f.Layer.OnRewardedAdReceivedRewardEvent(f.Layer.adRewardUnitId, Reward);
 
         Assert.Equal(reward == AdsRewardNames.DEFENCE ? defence + 0.25f : defence, GAME.DefenceMultiplayer);
         Assert.Equal(reward == AdsRewardNames.DEFENCE, merge.DefenceWatched);
@@ -114,7 +106,7 @@ public class AppLovinTests
         Assert.Equal(doubled ? 220 : 100, GAME.Gold);
         Assert.Equal(doubled, GAME.RewardShowed);
         Assert.Equal(doubled ? [(40, 120, false)] : [], win.Starts);
-        Assert.Equal(reward == AdsRewardNames.CONTINUE_LEVEL ? 1 : 0, continues);
+        Assert.Equal(reward == AdsRewardNames.CONTINUE_LEVEL ? 1 : 0, GAME.LevelContinuesForAdvertise - continuesBefore);
 
         // the bonuses and the gold are saved at once; the soldier for a video waits for the merge screen's save
         bool saves = reward is AdsRewardNames.DEFENCE or AdsRewardNames.ATTACK or AdsRewardNames.MERGE_ADD_SWORDMAN

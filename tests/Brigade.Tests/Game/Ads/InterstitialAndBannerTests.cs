@@ -38,10 +38,9 @@ public class InterstitialAndBannerTests
     [InlineData(false)]
     public void TheBannerShowsOnlyWhileAdsAreNotRemovedAndRewardedVideosWorkEitherWay(bool showAdvertisings)
     {
-        using var f = new AdsFixture(AdFill.AfterOneSecond);
-        GAME.ShowAdvertisings = showAdvertisings;
-        f.Cam.SetUpAdNetworkNow();
-        f.Cam.ShowBannerNow();
+        // start-up sets the network up and shows the banner unless the stored progress removed ads
+        using var f = new AdsFixture(AdFill.AfterOneSecond, showAdvertisings ? null : "SHOW_ADVERTISING False\n");
+        Assert.Equal(showAdvertisings, GAME.ShowAdvertisings);
         Assert.True(f.Network.IsInitialized);
         // the banner appears once it has loaded
         Assert.False(f.Network.IsBannerVisible);
@@ -61,7 +60,7 @@ public class InterstitialAndBannerTests
     [Fact]
     public void TheBannerOfThePanelUnitWasNeverCreatedSoShowingItShowsNothing()
     {
-        using var f = new AdsFixture();
+        using var f = new AdsFixture(progress: "SHOW_ADVERTISING False\n");
         f.Network.ShowBanner(AdSettings.adPanelBannerUnitId);
         f.Frames(2);
         Assert.False(f.Network.IsBannerVisible);
