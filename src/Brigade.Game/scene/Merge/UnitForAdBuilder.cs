@@ -30,7 +30,7 @@ internal static class UnitForAdBuilder
         var (getUnit, _) = UiKit.Button(window, "UnitForAdButton", "UnitForAdButtonText", "Get", UiKit.Green, Bottom,
             new Vector2(40, -190), new Vector2(520, 160), offer.GetUnitPressed, 76);
         UiKit.Image(getUnit.GameObject, "UnitForAdVideoIcon", MergeSprites.Video, Color.White, new Vector2(0f, 0.5f),
-            new Vector2(-110, 0), new Vector2(120, 100));
+            new Vector2(40, 0), new Vector2(110, 92));
         var (skip, skipText) = UiKit.Button(window, "UnitForAdSkipButton", "UnitForAdSkipText", "No, thanks",
             new Color(0.55f, 0.55f, 0.62f), Bottom, new Vector2(0, -50), new Vector2(360, 100), offer.Skip, 48);
         skipText.Color = Color.White;
