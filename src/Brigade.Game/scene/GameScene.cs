@@ -28,6 +28,7 @@ public sealed partial class GameScene
         world.BuildGround();
         world.BuildSurroundings();
         world.BuildHud();
+        world.BuildMerge();
         world.BuildAds();
         return world;
     }
