@@ -1,3 +1,4 @@
+using Brigade.Game.Screens;
 using System.Globalization;
 using Brigade.Game.Services;
 using Brigade.Game.View;

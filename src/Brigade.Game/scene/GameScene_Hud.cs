@@ -89,6 +89,14 @@ public sealed partial class GameScene
         UiKit.Image(window, "WinCoinIcon", UiKit.Coin, Color.White, Top, new Vector2(-150, 300), new Vector2(130, 130));
         cam.UI.t_CoinText = UiKit.Label(window, "t_CoinText", "0", 110, UiKit.Gold, Top, new Vector2(70, 295), new Vector2(360, 140),
             TextAnchor.MiddleLeft);
+        var (next, nextCaption) = UiKit.Button(window, "WinNextButton", "t_WinButton", "Next", UiKit.Green, Bottom,
+            new Vector2(0, -70), new Vector2(520, 160), cam.NextWinButtonPressed, 76);
+        cam.UI.b_WinButton = next;
+        cam.UI.t_WinButton = nextCaption;
+        var (doubleGold, _) = UiKit.Button(window, "WinDoubleButton", "t_WinDoubleButton", "Gold x3", UiKit.Orange, Bottom,
+            new Vector2(0, -260), new Vector2(520, 160), cam.DoubleCoinsForWin, 70);
+        UiKit.Image(doubleGold.GameObject, "WinDoubleIcon", UiKit.Video, Color.White, new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(90, 90));
+        panel.AddComponent(new Screens.WindowWin { b_Next = next, b_Double = doubleGold });
         cam.UI.go_WinPanel = panel;
         panel.SetActive(false);
     }
@@ -103,6 +111,7 @@ public sealed partial class GameScene
         yield return ("JoystickPanel", cam.JoystickPanel);
         yield return ("TapHint", cam.TapHint);
         yield return ("GetUnitForAdPanel", cam.GetUnitForAdPanel);
+        yield return ("MergeTip", cam.MergePanel?.GetComponent<Screens.MergePanel>()?.MergeTip);
         yield return ("go_BuyBonusBeforeStartPanel", cam.UI.go_BuyBonusBeforeStartPanel);
         yield return ("UI_Window_RateUs", cam.UI.UI_Window_RateUs);
         yield return ("Ad", AdPanel);

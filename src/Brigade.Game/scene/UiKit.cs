@@ -26,6 +26,7 @@ internal static class UiKit
     {
         Primary = Color.FromHex("FFD23F"), Secondary = Color.FromHex("E09A00"), Shadow = true,
     };
+    public static readonly Sprite Video = new(SpriteShape.Video, "video") { Primary = Color.White, Outline = Ink, OutlineWidth = 4 };
     public static readonly Sprite Hand = new(SpriteShape.Hand, "hand") { Primary = Color.White, Outline = Ink, OutlineWidth = 6 };
 
     /// <summary>A screen canvas over the whole window.</summary>

@@ -1,10 +1,11 @@
 using Brigade.Engine.Core;
 using Brigade.Engine.UI;
+using Brigade.Game.Services;
 
 namespace Brigade.Game.Screens;
 
 /// <summary>The offer after a merge: a soldier for a free cell of the board in return for a rewarded video.</summary>
-public sealed class GetUnitForAd : Behaviour, IActivate, IFrameStep
+public sealed class GetUnitForAd : Behaviour, IActivate, IFrameStep, IUnitForAdOffer
 {
     /// <summary>Seconds before the decline button shows, the first time the offer opens.</summary>
     public const float DeclineDelay = 2.5f;
@@ -37,8 +38,12 @@ public sealed class GetUnitForAd : Behaviour, IActivate, IFrameStep
     /// <summary>Declines: the offer closes and nothing is granted.</summary>
     public void Skip() => GameObject.SetActive(false);
 
+    int IUnitForAdOffer.EmptyCell => EmptyCell;
+    int IUnitForAdOffer.LVL_ => LVL_;
+    void IUnitForAdOffer.Hide() => GameObject.SetActive(false);
+
     /// <summary>Asks for the video that grants the soldier.</summary>
-    public void GetUnitPressed() => MergeAds.TryRequest("GET_UNIT_FOR_ADD");
+    public void GetUnitPressed() => Ads.RequestReward("GET_UNIT_FOR_ADD");
 
     /// <summary>
     /// The granted reward: a soldier of the offered level in the lowest cell empty now (none when the board is full),

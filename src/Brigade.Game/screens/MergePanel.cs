@@ -70,7 +70,7 @@ public sealed partial class MergePanel : Behaviour, IEnableHandler, IDisableHand
         NoAdvButton?.SetActive(GAME.ShowAdvertisings);
 
         text_gray = new Color(0.8f, 0.8f, 0.8f, 1f);
-        MergeAds.HidePanelBanner?.Invoke();
+        Ads.HidePanelBanner();
 
         cam.LevelText.Value = Localisation.getLocalisedText("LEVEL") + " " + GAME.CurrentFakeLevel.ToString(CultureInfo.InvariantCulture);
         GAME.gameState = GameState.MERGE;

@@ -27,7 +27,7 @@ public sealed partial class MergePanel
             UpdateAttackBonusInfo(true);
             UpdateButtons();
         }
-        else MergeAds.TryRequest("ATTACK");
+        else Ads.RequestReward("ATTACK");
     }
 
     /// <summary>The defence button: a quarter more defence for gold, else the rewarded offer.</summary>
@@ -42,7 +42,7 @@ public sealed partial class MergePanel
             UpdateDefenceBonusInfo(true);
             UpdateButtons();
         }
-        else MergeAds.TryRequest("DEFENCE");
+        else Ads.RequestReward("DEFENCE");
     }
 
     /// <summary>Shows the skin shop over the screen.</summary>

@@ -5,6 +5,7 @@ using Brigade.Engine.Mathematics;
 using Brigade.Engine.Navigation;
 using Brigade.Game.Core;
 using Brigade.Game.Units;
+using Brigade.Game.Services;
 
 namespace Brigade.Game.Screens;
 
@@ -26,10 +27,10 @@ public sealed partial class MergePanel
             GAME.SaveGameProgress();
             UpdateButtons();
         }
-        else if (MergeAds.IsRewardedReady)
+        else if (Ads.IsRewardedReady())
         {
             UpdateButtons();
-            MergeAds.TryRequest("MERGE_ADD_SWORDMAN");
+            Ads.RequestReward("MERGE_ADD_SWORDMAN");
         }
     }
 

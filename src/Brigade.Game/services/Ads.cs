@@ -32,4 +32,7 @@ public static class Ads
         GAME.ShowRewardedAd();
         return true;
     }
+
+    /// <summary>Hides the panel banner (the merge screen does as it opens).</summary>
+    public static void HidePanelBanner() => Network?.HideBanner(AdSettings.adPanelBannerUnitId);
 }

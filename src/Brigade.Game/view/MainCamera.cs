@@ -59,7 +59,7 @@ public sealed partial class MainCamera : Behaviour, IStart, IFrameStep, ILateSte
         if (GAME.ShowAdvertisings) ShowBannerNow();
 
         if (GAME.CurrentFakeLevel == 1) GAME.LoadLevel(1, true);
-        else ShowMergeScreen();
+        else OpenMergeScreen();
     }
 
     /// <summary>The per-frame step: timers, the gold counter, the battle loop, the castle finale, the sky.</summary>

@@ -29,6 +29,16 @@ public sealed partial class MainCamera
         GAME.LoadLevel(GAME.CurrentLevel, true);
     }
 
+    /// <summary>Win window, next: the field is cleared and the merge screen opens, after an interstitial if one is due.</summary>
+    public void NextWinButtonPressed()
+    {
+        UI.go_WinPanel.SetActive(false);
+        GAME.ShowInterstitialAfterWin();
+        GAME.ClearLevel();
+        OpenMergeScreen();
+        if (Screens.RateUsPolicy.ShouldShow()) Screens.RateUsPolicy.Show();
+    }
+
     /// <summary>Fail window, the add-units button: it does nothing.</summary>
     public void AddUnitsToFailedLevel() { }
 

@@ -50,7 +50,13 @@ public sealed class AdsFixture : IDisposable
         return panel.AddComponent<FakeMergeScreen>();
     }
 
-    public FakeWinWindow AddWinWindow() => Cam.UI.go_WinPanel.AddComponent<FakeWinWindow>();
+    /// <summary>A win panel of its own, holding only the fake window.</summary>
+    public FakeWinWindow AddWinWindow()
+    {
+        var panel = Game.Host.Scene.CreateObject("go_WinPanel");
+        Cam.UI.go_WinPanel = panel;
+        return panel.AddComponent<FakeWinWindow>();
+    }
 
     public FakeUnitOffer AddUnitOffer()
     {

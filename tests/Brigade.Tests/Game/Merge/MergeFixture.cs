@@ -1,5 +1,6 @@
 using Brigade.Engine.Core;
 using Brigade.Game.Core;
+using Brigade.Game.Host;
 using Brigade.Game.Screens;
 
 namespace Brigade.Tests.Game.Merge;
@@ -7,11 +8,23 @@ namespace Brigade.Tests.Game.Merge;
 /// <summary>A started game with the merge screen opened over a stored grid.</summary>
 public sealed class MergeFixture : IDisposable
 {
+    /// <summary>A game whose simulated ad network never fills, until a test says otherwise.</summary>
     public MergeFixture(int seed = 1)
     {
         Game = new HostFixture(seed);
+        Game.Host.AdFill = AdFill.None;
         Game.Frames();
     }
+
+    /// <summary>From now on every ad loads at once; a frame later a video is ready.</summary>
+    public void AdsReady()
+    {
+        Game.Host.AdFill = AdFill.Ready;
+        Game.Frames(2);
+    }
+
+    /// <summary>A rewarded video is on screen.</summary>
+    public bool AdShown => Game.Host.World.AdNetwork.IsShowingAd;
 
     public HostFixture Game { get; }
 
@@ -44,9 +57,6 @@ public sealed class MergeFixture : IDisposable
 
     public void Dispose()
     {
-        MergeAds.RewardedReady = null;
-        MergeAds.ShowRewarded = null;
-        MergeAds.HidePanelBanner = null;
         Game.Dispose();
     }
 }

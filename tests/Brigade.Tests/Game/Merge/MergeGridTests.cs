@@ -40,9 +40,7 @@ public class MergeGridTests
     {
         using var f = new MergeFixture();
         var panel = f.Open(200, 1, -1, 1);
-        int shown = 0;
-        MergeAds.RewardedReady = () => true;
-        MergeAds.ShowRewarded = () => shown++;
+        f.AdsReady();
 
         panel.AddSwordsman();
         Assert.Equal(0, GAME.Gold);
@@ -51,7 +49,7 @@ public class MergeGridTests
         Assert.Contains("PRICE_FOR_SWORDMAN_MERGE=225", File.ReadAllLines(Path.Combine(f.Game.DataDir, "GameProgress.txt")));
 
         panel.AddSwordsman();
-        Assert.Equal(1, shown);
+        Assert.True(f.AdShown);
         Assert.Equal("MERGE_ADD_SWORDMAN", GAME.currentReward);
         Assert.Equal([1, 1, 1, -1, -1, -1, -1, -1, -1], f.Board());
     }

@@ -71,14 +71,12 @@ public class UnitForAdTests
     {
         using var f = new MergeFixture();
         f.Open(0, 1);
-        int shown = 0;
-        MergeAds.ShowRewarded = () => shown++;
         f.Offer.GetUnitPressed();
-        Assert.Equal(0, shown);
+        Assert.False(f.AdShown);
         Assert.Equal("", GAME.currentReward);
-        MergeAds.RewardedReady = () => true;
+        f.AdsReady();
         f.Offer.GetUnitPressed();
-        Assert.Equal(1, shown);
+        Assert.True(f.AdShown);
         Assert.Equal("GET_UNIT_FOR_ADD", GAME.currentReward);
     }
 }

@@ -4,10 +4,10 @@ using Brigade.Engine.Mathematics;
 using Brigade.Engine.UI;
 using Brigade.Game.Core;
 
-namespace Brigade.Game.View;
+namespace Brigade.Game.Screens;
 
 /// <summary>The win window on the win panel: counts the level's gold up on the coin label, then reveals Next.</summary>
-public sealed class WindowWin : Behaviour, IEnableHandler, IFrameStep
+public sealed class WindowWin : Behaviour, IEnableHandler, IFrameStep, Services.IWinWindow
 {
     public int VisibleGold;
     public float lerp;
