@@ -27,6 +27,7 @@ public sealed partial class GameScene
         world.BindTemplates();
         world.BuildGround();
         world.BuildHud();
+        world.BuildJoystick();
         return world;
     }
 
