@@ -17,13 +17,15 @@ public sealed class GhostRise : TimedEffect
 
     public float Sway = 0.22f;
 
+    public float Size = 1.4f;
+
     protected override void Begin() => Transform.Rotation = EffectKit.FacingCamera(Scene, uprightOnly: true);
 
     protected override void Animate(float life)
     {
         float t = life * Duration;
         float pop = Math.Min(life / 0.12f, 1f);
-        float s = EffectKit.EaseOutBack(pop);
+        float s = Size * EffectKit.EaseOutBack(pop);
         Body.LocalScale = new Vector3(s, s, s);
         Body.LocalPosition = new Vector3(MathF.Sin(t * 6.5f) * Sway, 0.6f + Rise * EffectKit.EaseOut(life), 0f);
         Body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Sin(t * 6.5f + 1.2f) * 0.18f);

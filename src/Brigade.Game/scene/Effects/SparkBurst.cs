@@ -14,10 +14,10 @@ public sealed class SparkBurst : TimedEffect
     public Material[] SparkMaterials = [];
 
     /// <summary>How far a spark flies, in units.</summary>
-    public float Reach = 1.1f;
+    public float Reach = 1.6f;
 
-    public float SparkLength = 0.34f;
-    public float SparkWidth = 0.08f;
+    public float SparkLength = 0.5f;
+    public float SparkWidth = 0.14f;
 
     private Vector3[] directions = [];
 
@@ -38,7 +38,7 @@ public sealed class SparkBurst : TimedEffect
     protected override void Animate(float life)
     {
         float flash = Math.Min(life / 0.45f, 1f);
-        float size = 0.25f + 0.95f * EffectKit.EaseOut(flash);
+        float size = 0.4f + 1.3f * EffectKit.EaseOut(flash);
         Flash.LocalScale = new Vector3(size, size, size);
         EffectKit.Fade(FlashMaterial, 1f - flash);
 

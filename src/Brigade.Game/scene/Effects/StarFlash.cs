@@ -14,7 +14,7 @@ public sealed class StarFlash : TimedEffect
     public Material CoreMaterial = null!;
     public Material SlashMaterial = null!;
 
-    public float Size = 1.3f;
+    public float Size = 2f;
 
     private float spin;
 
@@ -33,7 +33,7 @@ public sealed class StarFlash : TimedEffect
         Star.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, spin + life * 2.2f);
 
         float cut = Math.Min(life / 0.4f, 1f);
-        Slash.LocalScale = new Vector3(2.4f * EffectKit.EaseOut(cut) * Size, 0.12f * (1f - life) * Size, 0.02f);
+        Slash.LocalScale = new Vector3(1.4f * EffectKit.EaseOut(cut) * Size, 0.1f * (1f - life) * Size, 0.02f);
 
         EffectKit.Fade(StarMaterial, life < 0.5f ? 1f : 2f * (1f - life));
         EffectKit.Fade(CoreMaterial, 1f - life * life);
