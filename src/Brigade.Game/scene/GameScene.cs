@@ -28,6 +28,8 @@ public sealed partial class GameScene
         world.BuildGround();
         world.BuildSurroundings();
         world.BuildHud();
+        world.BuildJoystick();
+        world.BindEffects();
         world.BuildMerge();
         world.BuildAds();
         return world;

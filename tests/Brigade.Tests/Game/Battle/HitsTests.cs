@@ -88,6 +88,7 @@ public class HitsTests
     public void SoldiersFacingEachOtherStrikeOnceInEveryLoopOfTheAttackClip()
     {
         using var f = new BattleFixture(BattleFixture.Castle + "UNIT pos=(0,0,-9.8) rot=(0,180,0)\n");
+        f.Camera.HitEffects.Clear();
         f.Camera.HitEffects.AddRange([Marker, Marker]);
         var soldier = Assert.Single(f.Players);
         var enemy = Assert.Single(f.Enemies);

@@ -58,4 +58,21 @@ public class BuiltInLevelsTests
         Assert.True(System.Numerics.Vector3.Distance(walker.Transform.Position, GAME.CastleUnitPositions[0]) <= 0.5f,
             $"the walker stopped at {walker.Transform.Position}");
     }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void NoSoldierStandsWhereATrapSweepsWhileTheArmyWaits(int level)
+    {
+        using var f = new HostFixture();
+        f.Frames();
+        GAME.MergeCells = [2, 3, 1, 1, -1, 4, 1, 1, 5];
+        GAME.LoadLevel(level, true);
+        // long enough for every trap to run its whole cycle at least once
+        for (int i = 0; i < 420; i++)
+        {
+            f.Frames();
+            foreach (var unit in GAME.Units.Values)
+                Assert.True(unit.Health > 0, $"a soldier at {unit.Transform.Position} was hit in frame {i}");
+        }
+    }
 }

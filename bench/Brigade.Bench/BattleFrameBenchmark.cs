@@ -1,0 +1,99 @@
+using BenchmarkDotNet.Attributes;
+using Brigade.Game.Core;
+using Brigade.Game.Host;
+using Brigade.Game.View;
+
+namespace Brigade.Bench;
+
+/// <summary>
+/// One frame of a running battle at growing army sizes: every unit's step, the battle loop, the physics steps,
+/// navigation and the animators, through the same host the game runs in, headless.
+/// </summary>
+[MemoryDiagnoser]
+public class BattleFrameBenchmark
+{
+    /// <summary>Health that outlasts every run, so the battle is still going in the last measured frame.</summary>
+    private const int Unkillable = 100_000_000;
+
+    private const int MaxWarmUpFrames = 1200;
+    private const int SettleFrames = 60;
+
+    private string folder = "";
+    private GameHost host = null!;
+
+    /// <summary>Soldiers on each side.</summary>
+    [Params(10, 100, 500)]
+    public int Soldiers { get; set; }
+
+    /// <summary>Frames the warm-up took until the armies fought, or its cap.</summary>
+    public int WarmUpFrames { get; private set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        folder = Directory.CreateTempSubdirectory("brigade-bench-").FullName;
+        string levels = Path.Combine(folder, "levels");
+        Directory.CreateDirectory(levels);
+        File.WriteAllText(Path.Combine(levels, "1.txt"), BattleLevel.Text(Soldiers, Soldiers));
+
+        host = new GameHost(new GameOptions
+        {
+            Headless = true,
+            DataDir = Path.Combine(folder, "data"),
+            LevelsDir = levels,
+            Seed = 1,
+        });
+        // the poses are drawing work; a headless frame has no one to draw for
+        SoldierRig.Enabled = false;
+
+        // the first frame runs the start-up, which loads level 1; the second starts the soldiers it created
+        host.RunFrame();
+        host.RunFrame();
+        foreach (var unit in GAME.Units.Values)
+        {
+            unit.Health = Unkillable;
+            unit.MaxHealth = Unkillable;
+            if (unit.OwnerIsPlayer) unit.Sleeping = false;
+        }
+
+        // the stick held forwards starts play and marches the army into the enemy
+        host.Scene.Input.SetAxes(0f, 1f);
+        WarmUpFrames = MaxWarmUpFrames;
+        for (int frame = 0; frame < MaxWarmUpFrames; frame++)
+        {
+            host.RunFrame();
+            if (Fighting())
+            {
+                WarmUpFrames = frame + 1;
+                break;
+            }
+        }
+        for (int frame = 0; frame < SettleFrames; frame++) host.RunFrame();
+        Console.WriteLine($"// {Soldiers} v {Soldiers}: fighting after {WarmUpFrames} frames, state {GAME.gameState}, {GAME.Units.Count} units");
+    }
+
+    [Benchmark]
+    public void BattleFrame() => host.RunFrame();
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host.Dispose();
+        SoldierRig.Enabled = true;
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { }
+    }
+
+    /// <summary>Half the soldiers of each side or more have an enemy to fight.</summary>
+    private static bool Fighting()
+    {
+        int players = 0, enemies = 0, playersEngaged = 0, enemiesEngaged = 0;
+        foreach (var unit in GAME.Units.Values)
+        {
+            bool engaged = unit.CurrentTarget >= 0;
+            if (unit.OwnerIsPlayer) { players++; if (engaged) playersEngaged++; }
+            else { enemies++; if (engaged) enemiesEngaged++; }
+        }
+        return players > 0 && enemies > 0 && playersEngaged * 2 >= players && enemiesEngaged * 2 >= enemies;
+    }
+}
