@@ -87,7 +87,7 @@ public sealed partial class GameScene
             new Vector2(860, 900)).GameObject;
         cam.UI.t_Win = UiKit.Label(window, "t_Win", "Victory!", 120, UiKit.Gold, Top, new Vector2(0, 60), new Vector2(760, 160));
         UiKit.Image(window, "WinCoinIcon", UiKit.Coin, Color.White, Top, new Vector2(-150, 300), new Vector2(130, 130));
-        cam.UI.t_CoinText = UiKit.Label(window, "t_CoinText", "0", 110, UiKit.Gold, Top, new Vector2(70, 295), new Vector2(360, 140),
+        cam.UI.t_CoinText = UiKit.Label(window, "t_CoinText", "0", 110, UiKit.Gold, Top, new Vector2(110, 295), new Vector2(360, 140),
             TextAnchor.MiddleLeft);
         var (next, nextCaption) = UiKit.Button(window, "WinNextButton", "t_WinButton", "Next", UiKit.Green, Bottom,
             new Vector2(0, -70), new Vector2(520, 160), cam.NextWinButtonPressed, 76);
