@@ -15,13 +15,13 @@ public sealed partial class OnScreenJoystick : Behaviour, IPointerDownHandler, I
     IEnableHandler, IDisableHandler, IFrameStep, IScriptJoystick
 {
     /// <summary>Knob travel for a full deflection, in canvas reference units.</summary>
-    public float Radius = 150f;
+    public float Radius = 130f;
 
     /// <summary>Share of the travel near the centre that counts as no push.</summary>
     public float DeadZone = 0.05f;
 
     /// <summary>The base's rest centre from the touch area's bottom centre, in reference units (y down).</summary>
-    public Vector2 RestPosition = new(0f, -330f);
+    public Vector2 RestPosition = new(0f, -300f);
 
     /// <summary>The touch area the behaviour sits on; the base is its child, the knob the base's.</summary>
     public RectTransform Area = null!;

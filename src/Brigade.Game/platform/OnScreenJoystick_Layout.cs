@@ -6,7 +6,7 @@ namespace Brigade.Game.Platform;
 public sealed partial class OnScreenJoystick
 {
     private const float IdleAlpha = 0.55f;
-    private const float HeldAlpha = 0.9f;
+    private const float HeldAlpha = 0.7f;
 
     /// <summary>The base's half size in reference units, which keeps it inside the touch area.</summary>
     private float BaseHalf => Base.SizeDelta.X * 0.5f;

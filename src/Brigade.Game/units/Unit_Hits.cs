@@ -36,7 +36,7 @@ public sealed partial class Unit : ITriggerContact
             {
                 Vector3 p = Transform.Position;
                 Vector3 forward = Transform.Forward;
-                Instantiate(effects[r], new Vector3(p.X + forward.X, 1f, p.Z + forward.Z), Quaternion.Identity);
+                GAME.cam_!.EffectPool.Spawn(Scene, effects[r], new Vector3(p.X + forward.X, 1f, p.Z + forward.Z));
             }
         }
         addDamage();

@@ -16,4 +16,7 @@ public sealed partial class MainCamera
 
     /// <summary>The fireworks over the castle after a win.</summary>
     public List<Template> FinishEffectsList = new();
+
+    /// <summary>The hidden copies of the hit effects, shown again at the next blows.</summary>
+    internal readonly EffectPool EffectPool = new();
 }

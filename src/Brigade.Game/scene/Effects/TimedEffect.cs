@@ -2,8 +2,11 @@ using Brigade.Engine.Core;
 
 namespace Brigade.Game.Authored.Effects;
 
-/// <summary>A short-lived effect: animated from its age each frame, and destroyed with its object once its time is up.</summary>
-public abstract class TimedEffect : Behaviour, IActivate, IFrameStep
+/// <summary>
+/// A short-lived effect: animated from its age each frame and, once its time is up, hidden for reuse when it belongs
+/// to a pool, else destroyed with its object.
+/// </summary>
+public abstract class TimedEffect : Behaviour, IEnableHandler, IFrameStep
 {
     /// <summary>Seconds from creation to destruction.</summary>
     public float Duration = 1f;
@@ -11,8 +14,10 @@ public abstract class TimedEffect : Behaviour, IActivate, IFrameStep
     /// <summary>Seconds since the effect appeared.</summary>
     public float Age { get; private set; }
 
-    void IActivate.OnActivate()
+    // each showing starts the effect from the beginning, the first and any reuse alike
+    void IEnableHandler.OnEnable()
     {
+        Age = 0f;
         Begin();
         Animate(0f);
     }
@@ -22,7 +27,8 @@ public abstract class TimedEffect : Behaviour, IActivate, IFrameStep
         Age += Time.DeltaTime;
         if (Age >= Duration)
         {
-            Destroy(GameObject);
+            if (GetComponent<View.PooledEffect>() is { } pooled) pooled.Release();
+            else Destroy(GameObject);
             return;
         }
         Animate(Age / Duration);
