@@ -5,13 +5,14 @@ namespace Brigade.Tests.Game;
 /// <summary>A headless game on a temporary data folder, stepped at a fixed 1/60 s per frame.</summary>
 public sealed class HostFixture : IDisposable
 {
-    public HostFixture(int seed = 1, string? levelsDir = null, bool editor = false)
+    /// <param name="dataDir">A data folder to run on (a second run of the same player), else a fresh one.</param>
+    public HostFixture(int seed = 1, string? levelsDir = null, bool editor = false, string? dataDir = null)
     {
         Folder = Directory.CreateTempSubdirectory("brigade-game-").FullName;
         Host = new GameHost(new GameOptions
         {
             Headless = true,
-            DataDir = Path.Combine(Folder, "data"),
+            DataDir = dataDir ?? Path.Combine(Folder, "data"),
             LevelsDir = levelsDir,
             Seed = seed,
             Editor = editor,
