@@ -31,6 +31,7 @@ public sealed partial class GameScene
         world.BuildJoystick();
         world.BindEffects();
         world.BuildMerge();
+        world.BuildShop();
         world.BuildAds();
         return world;
     }

@@ -111,6 +111,7 @@ public sealed partial class GameScene
         yield return ("JoystickPanel", cam.JoystickPanel);
         yield return ("TapHint", cam.TapHint);
         yield return ("GetUnitForAdPanel", cam.GetUnitForAdPanel);
+        yield return ("ShopPanel", cam.MergePanel?.GetComponent<Screens.MergePanel>()?.ShopPanel);
         yield return ("MergeTip", cam.MergePanel?.GetComponent<Screens.MergePanel>()?.MergeTip);
         yield return ("go_BuyBonusBeforeStartPanel", cam.UI.go_BuyBonusBeforeStartPanel);
         yield return ("UI_Window_RateUs", cam.UI.UI_Window_RateUs);

@@ -21,7 +21,11 @@ public static class UnitTemplates
         SoldierHealth, AttackMultiplayer: 1, SoldierScanDistance, HealthBarHeight: 2.2f, SoldierSpeed, Scale: 1f,
         soldierAnimations, SoldierRigStyle.Slash);
 
-    public static readonly Template PlayerUnitSwordman = new("PlayerUnitSwordman", root => Soldier(root, "PlayerUnit", SoldierColours.Player));
+    public static readonly Template PlayerUnitSwordman = new("PlayerUnitSwordman", root =>
+    {
+        Soldier(root, "PlayerUnit", SoldierColours.Player);
+        SkinPainter.DressNew(root);
+    });
 
     public static readonly Template EnemyUnitSwordman = new("EnemyUnitSwordman", root => Soldier(root, "EnemyUnit", SoldierColours.Enemy));
 
