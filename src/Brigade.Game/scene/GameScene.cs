@@ -31,6 +31,7 @@ public sealed partial class GameScene
         world.BuildJoystick();
         world.BindEffects();
         world.BuildMerge();
+        world.BuildBonus();
         world.BuildAds();
         return world;
     }
