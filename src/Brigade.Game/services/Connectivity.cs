@@ -7,7 +7,7 @@ namespace Brigade.Game.Core;
 public static partial class GAME
 {
     /// <summary>How long a check waits for an answer before it counts the device as offline.</summary>
-    public static readonly TimeSpan ConnectivityTimeout = TimeSpan.FromSeconds(5);
+    public static TimeSpan ConnectivityTimeout { get; } = TimeSpan.FromSeconds(5);
 
     /// <summary>A routine that fetches the connectivity page once and hands whether it came without an error to the action.</summary>
     public static IEnumerator checkInternetConnection(Action<bool> action) =>
