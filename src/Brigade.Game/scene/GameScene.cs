@@ -32,6 +32,7 @@ public sealed partial class GameScene
         world.BindEffects();
         world.BuildMerge();
         world.BuildShop();
+        world.BuildBonus();
         world.BuildAds();
         return world;
     }

@@ -36,6 +36,8 @@ public class BetweenLevelsFlowTests
                     frames 20
                     click MergeNextButton
                     frames 5
+                    click BonusFightButton
+                    frames 5
                     """);
                 Assert.Null(failure);
                 Assert.Equal(GameState.WAIT_FOR_PLAYERS_MOVE, GAME.gameState);
@@ -69,7 +71,7 @@ public class BetweenLevelsFlowTests
             Assert.Equal(25, lines.Length);
             Assert.Equal(
             [
-                "CURRENT_LEVEL=2", "CURRENT_FAKE_LEVEL=2", "LEVEL_COUNT=1", "RATE_US_SHOWED False",
+                "CURRENT_LEVEL=2", "CURRENT_FAKE_LEVEL=2", "LEVEL_COUNT=2", "RATE_US_SHOWED False",
                 "DRAG_TO_MOVE_TIP_SHOWED True", $"GOLD={gold}", "DAMAGE_MULTIPLAYER=1", "DEFENCE_MULTIPLAYER=1",
                 "PRICE_FOR_SWORDMAN_MERGE=225", "PRICE_FOR_DAMAGE_MULTIPLAYER=200", "PRICE_FOR_DEFENCE_MULTIPLAYER=200",
                 "MERGE_TIP_SHOWED True", "POLICE_SkinOpened=False", "FIREMAN_SkinOpened=False", "AMBULANCE_SkinOpened=False",

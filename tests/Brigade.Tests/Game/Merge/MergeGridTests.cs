@@ -164,7 +164,8 @@ public class MergeGridTests
         Assert.Contains("MERGE_CELL 1 3", lines);
         Assert.Contains("MERGE_CELL 0 -1", lines);
         Assert.False(GAME.cam_!.MergePanel!.ActiveSelf);
-        Assert.Equal(GameState.WAIT_FOR_PLAYERS_MOVE, GAME.gameState);
+        // the bonus panel holds the loaded level until its Fight
+        Assert.Equal(GameState.BONUS_PANEL_ACTIVED, GAME.gameState);
         Assert.Empty(panel.MergeCells);
 
         // no figure of the board is left on the field: every player soldier standing there is a fighting one

@@ -1,0 +1,20 @@
+using Brigade.Engine.Core;
+using Brigade.Engine.UI;
+
+namespace Brigade.Game.Screens;
+
+public sealed partial class Component_UI_BuyBonusBeforeStart
+{
+    /// <summary>The parts of one bonus card: the card, its price button, icons, texts and a pointing hand.</summary>
+    public sealed class BuyButton
+    {
+        public Button b_Button = null!;
+        public Button b_InnerButton = null!;
+        public Image i_ButtonInnerIcon = null!;
+        public Image i_BonusIcon = null!;
+        public Text t_BonusName = null!;
+        public Text t_BonusValuse = null!;
+        public Text t_BonusPrice = null!;
+        public GameObject? go_HandTip;
+    }
+}
