@@ -32,6 +32,7 @@ public sealed partial class GameScene
         world.BindEffects();
         world.BuildMerge();
         world.BuildAds();
+        world.BuildEditor(options);
         return world;
     }
 
