@@ -8,7 +8,7 @@ using Brigade.Game.View;
 namespace Brigade.Game.Authored.Editor;
 
 /// <summary>
-/// Lays out the level editor's panel: a strip of buttons along the bottom of the screen, over the near end of the
+/// Lays out the level editor's panel: a strip of buttons above the bottom banner, over the near end of the
 /// field, so the rest of the battlefield stays in view and free to tap.
 /// </summary>
 internal static class LevelEditorPanelBuilder
@@ -30,6 +30,9 @@ internal static class LevelEditorPanelBuilder
     private const float FirstRow = 78f;
     private const float RowStep = RowHeight + 14f;
 
+    // clear of the ad banner along the bottom edge, 170 reference units tall
+    private const float AboveBanner = -184f;
+
     public static LevelEditor Build(Engine.Core.Scene scene, MainCamera cam)
     {
         var canvas = UiKit.Canvas(scene, "LevelEditorCanvas", CanvasOrder);
@@ -46,7 +49,7 @@ internal static class LevelEditorPanelBuilder
         });
 
         float height = FirstRow + 3 * RowHeight + 2 * (RowStep - RowHeight) + Margin;
-        var strip = UiKit.Image(go, "EditorStrip", UiKit.Rounded, Strip, Bottom, new Vector2(0, -18), new Vector2(StripWidth, height)).GameObject;
+        var strip = UiKit.Image(go, "EditorStrip", UiKit.Rounded, Strip, Bottom, new Vector2(0, AboveBanner), new Vector2(StripWidth, height)).GameObject;
         UiKit.Label(strip, "EditorTitle", "Level editor", 44, UiKit.Ink, TopLeft, new Vector2(Margin + 6, 14),
             new Vector2(420, 56), TextAnchor.MiddleLeft, outline: false);
         editor.SelectionText = UiKit.Label(strip, "EditorSelectionText", "", 40, UiKit.Orange, TopLeft,
