@@ -34,6 +34,7 @@ public sealed partial class GameScene
         world.BuildShop();
         world.BuildBonus();
         world.BuildAds();
+        world.BuildEditor(options);
         return world;
     }
 

@@ -115,6 +115,7 @@ public sealed partial class GameScene
         yield return ("MergeTip", cam.MergePanel?.GetComponent<Screens.MergePanel>()?.MergeTip);
         yield return ("go_BuyBonusBeforeStartPanel", cam.UI.go_BuyBonusBeforeStartPanel);
         yield return ("UI_Window_RateUs", cam.UI.UI_Window_RateUs);
+        yield return ("LevelEditor", LevelEditorPanel);
         yield return ("Ad", AdPanel);
     }
 

@@ -1,0 +1,20 @@
+using Brigade.Engine.UI;
+
+namespace Brigade.Game.Core;
+
+// the panel's caption of what a tap on the field adds
+public sealed partial class LevelEditor
+{
+    public Text? SelectionText;
+
+    private string? shownSelection;
+
+    private void ShowSelection()
+    {
+        string selection = GAME.ObjectInEditorToAdd;
+        // the caption is rebuilt only when a command changes the selection
+        if (SelectionText == null || ReferenceEquals(selection, shownSelection)) return;
+        shownSelection = selection;
+        SelectionText.Value = selection.Length == 0 ? "tap a kind, then the field" : "adding: " + selection;
+    }
+}

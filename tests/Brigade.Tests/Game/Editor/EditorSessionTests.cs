@@ -1,0 +1,104 @@
+using System.Text.Json;
+using Brigade.Engine.Input;
+using Brigade.Game.Core;
+
+namespace Brigade.Tests.Game.Editor;
+
+[Collection("GameState")]
+public class EditorSessionTests
+{
+    private static string[] Panels(string dumpLine) =>
+        [.. JsonDocument.Parse(dumpLine).RootElement.GetProperty("Panels").EnumerateArray().Select(p => p.GetString()!)];
+
+    [Fact]
+    public void TheEditorOptionShowsThePanelAndHoldsEditorModeUntilF2HidesIt()
+    {
+        using var f = new HostFixture(seed: 3, editor: true);
+        var (output, failure) = f.Run("frames 30\ndump\n");
+        Assert.Null(failure);
+        var panels = Panels(output.Split('\n').First(l => l.StartsWith('{')));
+        Assert.Contains("LevelEditor", panels);
+        // a finger on the field places objects, so the stick is put away while the editor shows
+        Assert.DoesNotContain("JoystickPanel", panels);
+        Assert.Equal(GameState.EDITOR_MODE, GAME.gameState);
+
+        f.Host.Scene.Input.SetKey(Key.F2, true);
+        f.Frames();
+        Assert.False(f.Host.World.LevelEditorPanel.ActiveSelf);
+        Assert.Equal(GameState.WAIT_FOR_PLAYERS_MOVE, GAME.gameState);
+        Assert.True(GAME.cam_!.JoystickPanel.ActiveSelf);
+
+        f.Host.Scene.Input.SetKey(Key.F2, false);
+        f.Frames();
+        f.Host.Scene.Input.SetKey(Key.F2, true);
+        f.Frames();
+        Assert.True(f.Host.World.LevelEditorPanel.ActiveSelf);
+        Assert.Equal(GameState.EDITOR_MODE, GAME.gameState);
+    }
+
+    [Theory]
+    [InlineData("woodSpikes", "Obcastle_WoodSpikes(Clone)")]
+    [InlineData("ObcastleWallWithTowers", "Obcastle_Tower-Wall-Tower(Clone)")]
+    [InlineData("PREVIEW_ICON spearman", "PreviewIcon_Air_Spearman(Clone)")]
+    [InlineData("lava", "LavaPool(Clone)")]
+    public void ATapOnTheFieldPlacesTheSelectedKindOnTheFloor(string selection, string placedName)
+    {
+        using var f = new EditorFixture();
+        GAME.ObjectInEditorToAdd = selection;
+
+        var (_, failure) = f.Game.Run("tap-world 2 0 12\nframes 1\n");
+
+        Assert.Null(failure);
+        var placed = f.Scene.FindByName(placedName);
+        Assert.NotNull(placed);
+        Assert.Equal(2f, placed.Transform.Position.X, 0.05f);
+        Assert.Equal(0f, placed.Transform.Position.Y, 0.001f);
+        Assert.Equal(12f, placed.Transform.Position.Z, 0.05f);
+    }
+
+    [Fact]
+    public void ATappedSoldierIsAnEnemyOfTheFieldAndATapOnAPanelButtonPlacesNothing()
+    {
+        using var f = new EditorFixture();
+        GAME.ObjectInEditorToAdd = "spearman";
+        var (_, failure) = f.Game.Run("tap-world -1 0 6\nframes 1\nclick EditorSaveButton\nframes 1\n");
+        Assert.Null(failure);
+
+        // the save button was pressed with a soldier selected
+        var unit = Assert.Single(GAME.Units.Values);
+        Assert.False(unit.OwnerIsPlayer);
+        Assert.Equal(["LINE_LENGTH 0", "UNIT  pos=(-1.0,0.0,6.0)"], File.ReadAllLines(f.ExportPath));
+    }
+
+    [Fact]
+    public void AnEditorSessionByScriptWritesTheLevelFile()
+    {
+        using var f = new HostFixture(seed: 3, editor: true);
+        var (_, failure) = f.Run(
+            """
+            frames 5
+            click EditorClearButton
+            frames 1
+            click EditorSwordmanButton
+            tap-world 1 0 8
+            click EditorIconToggle
+            click EditorArcherButton
+            tap-world -3 0 14
+            click EditorSingleTowerButton
+            tap-world 4 0 20
+            click EditorLavaButton
+            tap-world 0 0 25
+            click EditorSaveButton
+            """);
+        Assert.Null(failure);
+
+        string path = Path.Combine(f.Host.Platform.DataPath, "Resources", "testLevel.txt");
+        Assert.Equal(
+        [
+            "LINE_LENGTH 0",
+            "UNIT  pos=(1.0,0.0,8.0)",
+            "PREVIEW_ICON archer pos=(-3.0,0.0,14.0) scale=(1.0,1.0,1.0)",
+            "OBCASTLE SINGLE_TOWER pos=(4.0,0.0,20.0) rot=(0.0,0.0,0.0)",
+        ], File.ReadAllLines(path));
+    }
+}
