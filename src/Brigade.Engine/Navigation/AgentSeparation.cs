@@ -94,13 +94,20 @@ internal sealed class AgentSeparation
 
     private int Bucket(int x, int z) => ((x * 73856093) ^ (z * 19349663)) & (buckets.Length - 1);
 
+    /// <summary>
+    /// Overlaps weighed per agent at most: in a packed melee the first few already push an agent clear, and weighing
+    /// every one would make a crowd's cost grow with its density as well as its size.
+    /// </summary>
+    private const int MaxOverlaps = 6;
+
     private Vector3 Gather(int i)
     {
         var push = Vector3.Zero;
         var p = positions[i];
         float r = members[i].Radius;
-        for (int dz = -1; dz <= 1; dz++)
-        for (int dx = -1; dx <= 1; dx++)
+        int overlaps = 0;
+        for (int dz = -1; dz <= 1 && overlaps < MaxOverlaps; dz++)
+        for (int dx = -1; dx <= 1 && overlaps < MaxOverlaps; dx++)
         {
             int x = cellX[i] + dx, z = cellZ[i] + dz;
             for (int j = buckets[Bucket(x, z)]; j >= 0; j = chain[j])
@@ -114,6 +121,7 @@ internal sealed class AgentSeparation
                 float distance = MathF.Sqrt(sq);
                 var direction = distance > 1e-4f ? away / distance : Apart(i, j);
                 push += direction * ((reach - distance) * 0.5f);
+                if (++overlaps == MaxOverlaps) break;
             }
         }
         return push;

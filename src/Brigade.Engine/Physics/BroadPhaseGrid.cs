@@ -56,13 +56,17 @@ internal sealed class BroadPhaseGrid
         {
             int slot = usedSlots[u];
             long cell = slotKey[slot];
+            // only pairs with a wanted member count, so each cell is walked from its wanted entries: a crowd of
+            // solid capsules with no trigger among them costs nothing, however densely it packs a cell
             for (int e = slotHead[slot]; e >= 0; e = entryNext[e])
             {
                 int i = entryItem[e];
-                for (int f = entryNext[e]; f >= 0; f = entryNext[f])
+                if (!wanted[i]) continue;
+                for (int f = slotHead[slot]; f >= 0; f = entryNext[f])
                 {
                     int j = entryItem[f];
-                    if (!wanted[i] && !wanted[j]) continue;
+                    // two wanted members meet once, from the lower of the two
+                    if (f == e || (wanted[j] && j < i)) continue;
                     ref readonly var a = ref shapes[i];
                     ref readonly var b = ref shapes[j];
                     if (!a.BoundsOverlap(b)) continue;

@@ -7,7 +7,6 @@ public sealed partial class PhysicsWorld
     // the live colliders of the step being worked on, with their shapes and bodies by the same index
     private Collider[] stepColliders = new Collider[64];
     private WorldShape[] stepShapes = new WorldShape[64];
-    private Rigidbody?[] stepBodies = new Rigidbody?[64];
     private bool[] stepTriggers = new bool[64];
     private int stepCount;
 
@@ -47,7 +46,9 @@ public sealed partial class PhysicsWorld
             Collider a = stepColliders[i], b = stepColliders[j];
             // parts of one object or of one body do not touch each other
             if (a.GameObject == b.GameObject) continue;
-            if (stepBodies[i] != null && stepBodies[i] == stepBodies[j]) continue;
+            // the bodies are looked up for the few candidate pairs only, not for every collider every step
+            var body = a.AttachedRigidbody;
+            if (body != null && body == b.AttachedRigidbody) continue;
             if (!ShapeMath.Overlaps(stepShapes[i], stepShapes[j])) continue;
             if (a.Id > b.Id) (a, b) = (b, a);
             ulong key = ((ulong)(uint)a.Id << 32) | (uint)b.Id;
@@ -66,7 +67,6 @@ public sealed partial class PhysicsWorld
             int size = Math.Max(colliders.Count, stepColliders.Length * 2);
             stepColliders = new Collider[size];
             stepShapes = new WorldShape[size];
-            stepBodies = new Rigidbody?[size];
             stepTriggers = new bool[size];
         }
         stepCount = 0;
@@ -76,7 +76,6 @@ public sealed partial class PhysicsWorld
             if (!IsLive(c)) continue;
             stepColliders[stepCount] = c;
             c.GetWorldShape(out stepShapes[stepCount]);
-            stepBodies[stepCount] = c.AttachedRigidbody;
             stepTriggers[stepCount] = c.IsTrigger;
             stepCount++;
         }
@@ -95,7 +94,6 @@ public sealed partial class PhysicsWorld
         began.Clear();
         // no references held past the step
         Array.Clear(stepColliders, 0, stepCount);
-        Array.Clear(stepBodies, 0, stepCount);
     }
 
     /// <summary>Tells the collider's object, and the parent holding its body, that <paramref name="other"/> began to touch it.</summary>
