@@ -89,14 +89,7 @@ public sealed partial class GameScene
         var nameText = UiKit.Label(card, name + "Name", title, 50, Color.White, Top, new Vector2(0, 16), new Vector2(296, 66));
         var valueText = UiKit.Label(card, name + "Value", "", 42, Color.White, Top, new Vector2(0, 246), new Vector2(296, 170));
 
-        var price = UiKit.Group(card, name + "Price", Bottom, new Vector2(0, -18), new Vector2(288, 104));
-        price.AddComponent(new Image { Sprite = UiKit.GlossyButton, Color = UiKit.Green });
-        var inner = price.AddComponent<Button>();
-        inner.OnClick.Add(onClick);
-        var icon = UiKit.Image(price, name + "PriceIcon", UiKit.Coin, Color.White, new Vector2(0f, 0.5f), new Vector2(18, 0),
-            new Vector2(72, 72));
-        var priceText = UiKit.Label(price, name + "PriceText", "", 54, Color.White, new Vector2(1f, 0.5f), new Vector2(-16, 0),
-            new Vector2(180, 90));
+        var (inner, icon, priceText) = UiKit.PriceButton(card, name, onClick);
 
         var hand = UiKit.Image(card, name + "HandTip", UiKit.Hand, Color.White, Bottom, new Vector2(-96, 56), new Vector2(140, 140));
         hand.RaycastTarget = false;

@@ -90,4 +90,16 @@ internal static class UiKit
             new Vector2(size.X - 40, size.Y - 16));
         return (button, text);
     }
+
+    /// <summary>The price pill at the foot of a buy card: its own button, a coin (or video) icon and the price text.</summary>
+    public static (Button Inner, Image Icon, Text Price) PriceButton(GameObject card, string name, Action onClick)
+    {
+        var price = Group(card, name + "Price", new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(288, 104));
+        price.AddComponent(new Image { Sprite = GlossyButton, Color = Green });
+        var inner = price.AddComponent<Button>();
+        inner.OnClick.Add(onClick);
+        var icon = Image(price, name + "PriceIcon", Coin, Color.White, new Vector2(0f, 0.5f), new Vector2(18, 0), new Vector2(72, 72));
+        var text = Label(price, name + "PriceText", "", 54, Color.White, new Vector2(1f, 0.5f), new Vector2(-16, 0), new Vector2(180, 90));
+        return (inner, icon, text);
+    }
 }

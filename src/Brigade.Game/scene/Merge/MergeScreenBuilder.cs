@@ -80,14 +80,7 @@ internal static class MergeScreenBuilder
         var nameText = UiKit.Label(card, name + "Name", title, 52, Color.White, Top, new Vector2(0, 14), new Vector2(290, 66));
         var valueText = UiKit.Label(card, name + "Value", value, 40, Color.White, Top, new Vector2(0, 226), new Vector2(290, 112));
 
-        var price = UiKit.Group(card, name + "Price", Bottom, new Vector2(0, -18), new Vector2(288, 104));
-        price.AddComponent(new Image { Sprite = UiKit.GlossyButton, Color = UiKit.Green });
-        var inner = price.AddComponent<Button>();
-        inner.OnClick.Add(onClick);
-        var icon = UiKit.Image(price, name + "PriceIcon", UiKit.Coin, Color.White, new Vector2(0f, 0.5f), new Vector2(18, 0),
-            new Vector2(72, 72));
-        var priceText = UiKit.Label(price, name + "PriceText", "", 54, Color.White, new Vector2(1f, 0.5f), new Vector2(-16, 0),
-            new Vector2(180, 90));
+        var (inner, icon, priceText) = UiKit.PriceButton(card, name, onClick);
 
         return new MergePanel.BuyButton
         {
