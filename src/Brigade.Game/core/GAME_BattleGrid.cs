@@ -10,8 +10,9 @@ public static partial class GAME
     /// </summary>
     internal sealed class TargetGrid
     {
-        /// <summary>Side of a cell in world units; doubled while the cells would be too many.</summary>
+        /// <summary>Largest and smallest side of a cell in world units; doubled past the largest while the cells would be too many.</summary>
         private const float BaseCell = 2f;
+        private const float MinCell = 0.5f;
 
         private const int MaxCells = 1 << 16;
 
@@ -66,7 +67,10 @@ public static partial class GAME
                 maxX = maxZ = 0f;
             }
 
-            cell = BaseCell;
+            // about two points a cell whatever the crowding, so a search near a packed melee reads a few points, not
+            // every soldier within two cells; any cell size finds the same nearest point
+            double area = Math.Max((double)(maxX - minX) * (maxZ - minZ), 1.0);
+            cell = (float)Math.Clamp(Math.Sqrt(2.0 * area / Math.Max(count, 1)), MinCell, BaseCell);
             while (((double)(maxX - minX) / cell + 1.0) * ((double)(maxZ - minZ) / cell + 1.0) > MaxCells) cell *= 2f;
             cellsX = (int)((maxX - minX) / cell) + 1;
             cellsZ = (int)((maxZ - minZ) / cell) + 1;
