@@ -37,12 +37,12 @@ public abstract class PhysicsFixture : IDisposable
     }
 
     /// <summary>
-    /// An object with one collider from a short spec: "box|sphere|capsule x y z [ex ey ez [scale]]" with Euler
+    /// An object with one collider from a short description: "box|sphere|capsule x y z [ex ey ez [scale]]" with Euler
     /// degrees and a uniform scale; boxes are 1 × 1 × 1, spheres have radius 0.5, capsules radius 0.5 and height 2.
     /// </summary>
-    protected GameObject Place(string spec, bool trigger = false, Transform? parent = null)
+    protected GameObject Place(string shape, bool trigger = false, Transform? parent = null)
     {
-        string[] parts = spec.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        string[] parts = shape.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         float F(int i) => parts.Length > i ? float.Parse(parts[i], CultureInfo.InvariantCulture) : 0f;
         var go = Scene.CreateObject(parts[0], parent);
         go.Transform.LocalPosition = new Vector3(F(1), F(2), F(3));
@@ -53,7 +53,7 @@ public abstract class PhysicsFixture : IDisposable
             "box" => go.AddComponent<BoxCollider>(),
             "sphere" => go.AddComponent<SphereCollider>(),
             "capsule" => go.AddComponent<CapsuleCollider>(),
-            _ => throw new ArgumentException("unknown shape " + parts[0], nameof(spec)),
+            _ => throw new ArgumentException("unknown shape " + parts[0], nameof(shape)),
         };
         c.IsTrigger = trigger;
         return go;
