@@ -7,11 +7,17 @@ namespace Brigade.Bench;
 
 /// <summary>
 /// One frame of a running battle at growing army sizes: every unit's step, the battle loop, the physics steps,
-/// navigation and the animators, through the same host the game runs in, headless.
+/// navigation and the animators, through the same host the game runs in, headless. Every iteration loads the level
+/// afresh and marches the armies into each other, so each one measures the same stretch of the battle: the frames
+/// just after most soldiers on both sides have found an enemy.
 /// </summary>
 [MemoryDiagnoser]
+[InvocationCount(MeasuredFrames, 16)]
 public class BattleFrameBenchmark
 {
+    /// <summary>Frames measured in one iteration, from the moment the armies fight.</summary>
+    public const int MeasuredFrames = 240;
+
     /// <summary>Health that outlasts every run, so the battle is still going in the last measured frame.</summary>
     private const int Unkillable = 100_000_000;
 
@@ -20,12 +26,13 @@ public class BattleFrameBenchmark
 
     private string folder = "";
     private GameHost host = null!;
+    private bool levelLoaded;
 
     /// <summary>Soldiers on each side.</summary>
     [Params(10, 100, 500)]
     public int Soldiers { get; set; }
 
-    /// <summary>Frames the warm-up took until the armies fought, or its cap.</summary>
+    /// <summary>Frames the last warm-up took until the armies fought, or its cap.</summary>
     public int WarmUpFrames { get; private set; }
 
     [GlobalSetup]
@@ -45,8 +52,16 @@ public class BattleFrameBenchmark
         });
         // the poses are drawing work; a headless frame has no one to draw for
         SoldierRig.Enabled = false;
+    }
 
-        // the first frame runs the start-up, which loads level 1; the second starts the soldiers it created
+    /// <summary>Loads the level (the first frame's start-up does it the first time) and plays up to the fight.</summary>
+    [IterationSetup]
+    public void StartBattle()
+    {
+        host.Scene.Input.SetAxes(0f, 0f);
+        if (levelLoaded) GAME.LoadLevel(1, true);
+        levelLoaded = true;
+        // the first frame after a load starts the soldiers it created
         host.RunFrame();
         host.RunFrame();
         foreach (var unit in GAME.Units.Values)
@@ -69,15 +84,16 @@ public class BattleFrameBenchmark
             }
         }
         for (int frame = 0; frame < SettleFrames; frame++) host.RunFrame();
-        Console.WriteLine($"// {Soldiers} v {Soldiers}: fighting after {WarmUpFrames} frames, state {GAME.gameState}, {GAME.Units.Count} units");
     }
 
     [Benchmark]
     public void BattleFrame() => host.RunFrame();
 
+
     [GlobalCleanup]
     public void Cleanup()
     {
+        Console.WriteLine($"// {Soldiers} v {Soldiers}: fighting after {WarmUpFrames} frames, state {GAME.gameState}, {GAME.Units.Count} units");
         host.Dispose();
         SoldierRig.Enabled = true;
         try { Directory.Delete(folder, recursive: true); }

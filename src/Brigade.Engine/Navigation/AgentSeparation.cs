@@ -2,20 +2,38 @@ using System.Numerics;
 
 namespace Brigade.Engine.Navigation;
 
-/// <summary>Pushes overlapping agents gently apart, finding neighbours through a spatial hash rebuilt every frame.</summary>
+/// <summary>
+/// Pushes overlapping agents gently apart. Neighbours are found through a grid over the agents rebuilt every frame,
+/// its cells two of the widest radii across, with each cell's agents stored together so that the three cells of a
+/// row are read as one run.
+/// </summary>
 internal sealed class AgentSeparation
 {
     // share of an overlap undone per second, and the fastest an agent is pushed
     private const float Rate = 10f;
     private const float MaxPushSpeed = 2f;
 
+    /// <summary>
+    /// Overlaps weighed per agent at most: in a packed melee the first few already push an agent clear, and weighing
+    /// every one would make a crowd's cost grow with its density as well as its size.
+    /// </summary>
+    private const int MaxOverlaps = 6;
+
+    /// <summary>Cells the grid may have per agent before its cells grow, so that agents far apart need no large table.</summary>
+    private const int CellsPerAgent = 4;
+
     private NavAgent[] members = new NavAgent[64];
     private Vector3[] positions = new Vector3[64];
-    private int[] cellX = new int[64];
-    private int[] cellZ = new int[64];
-    private int[] chain = new int[64];
-    private int[] buckets = new int[128];
+    private float[] radii = new float[64];
+    private int[] cellOf = new int[64];
     private int count;
+
+    // member indices grouped by cell, each cell's run in member order, with their positions and radii beside them
+    private int[] order = new int[64];
+    private Vector2[] sortedPositions = new Vector2[64];
+    private float[] sortedRadii = new float[64];
+    private int[] cellStart = new int[2];
+    private int cellsX, cellsZ;
 
     /// <summary>Finds every active agent's overlaps and leaves on each the direction and depth it should move away by.</summary>
     public void Gather(List<NavAgent> agents)
@@ -32,10 +50,13 @@ internal sealed class AgentSeparation
         }
         if (count < 2) return;
 
-        // two agents can touch only from neighbouring hash cells when a cell spans two of the widest radii
-        float size = MathF.Max(2f * maxRadius, 0.1f);
-        Hash(size);
-        for (int i = 0; i < count; i++) members[i].Crowding = Gather(i);
+        // two agents can touch only from neighbouring cells when a cell spans two of the widest radii
+        Sort(MathF.Max(2f * maxRadius, 0.1f));
+        for (int j = 0; j < count; j++)
+        {
+            int i = order[j];
+            members[i].Crowding = Gather(i, cellOf[i]);
+        }
     }
 
     /// <summary>Moves the gathered agents a share of the way out of their overlaps, keeping them on the surface.</summary>
@@ -67,61 +88,96 @@ internal sealed class AgentSeparation
             int size = count * 2;
             Array.Resize(ref members, size);
             Array.Resize(ref positions, size);
-            Array.Resize(ref cellX, size);
-            Array.Resize(ref cellZ, size);
-            Array.Resize(ref chain, size);
+            Array.Resize(ref radii, size);
+            Array.Resize(ref cellOf, size);
+            Array.Resize(ref order, size);
+            Array.Resize(ref sortedPositions, size);
+            Array.Resize(ref sortedRadii, size);
         }
         members[count] = agent;
         positions[count] = agent.Transform.Position;
+        radii[count] = agent.Radius;
         count++;
     }
 
-    private void Hash(float size)
+    /// <summary>Lays the grid over the members, with cells at least <paramref name="size"/> across, and sorts them into it.</summary>
+    private void Sort(float size)
     {
-        int bucketCount = buckets.Length;
-        while (bucketCount < count * 2) bucketCount *= 2;
-        if (bucketCount != buckets.Length) buckets = new int[bucketCount];
-        Array.Fill(buckets, -1);
+        float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
         for (int i = 0; i < count; i++)
         {
-            cellX[i] = (int)MathF.Floor(positions[i].X / size);
-            cellZ[i] = (int)MathF.Floor(positions[i].Z / size);
-            int b = Bucket(cellX[i], cellZ[i]);
-            chain[i] = buckets[b];
-            buckets[b] = i;
+            // an agent somewhere not finite lands in no cell: it pushes no one and no one pushes it
+            var p = positions[i];
+            if (!float.IsFinite(p.X) || !float.IsFinite(p.Z)) continue;
+            minX = MathF.Min(minX, p.X);
+            maxX = MathF.Max(maxX, p.X);
+            minZ = MathF.Min(minZ, p.Z);
+            maxZ = MathF.Max(maxZ, p.Z);
         }
+        if (minX > maxX) minX = maxX = minZ = maxZ = 0f;
+        // wider cells still hold every pair that touches, only more pairs that do not
+        long limit = Math.Max((long)count * CellsPerAgent, 64);
+        while (((double)(maxX - minX) / size + 1.0) * ((double)(maxZ - minZ) / size + 1.0) > limit) size *= 2f;
+        cellsX = (int)((maxX - minX) / size) + 1;
+        cellsZ = (int)((maxZ - minZ) / size) + 1;
+        int cells = cellsX * cellsZ;
+        if (cellStart.Length < cells + 1) cellStart = new int[Math.Max(cells + 1, cellStart.Length * 2)];
+        Array.Clear(cellStart, 0, cells + 1);
+
+        float inverse = 1f / size;
+        for (int i = 0; i < count; i++)
+        {
+            var p = positions[i];
+            int cx = (int)Math.Clamp((p.X - minX) * inverse, 0f, cellsX - 1);
+            int cz = (int)Math.Clamp((p.Z - minZ) * inverse, 0f, cellsZ - 1);
+            int c = float.IsFinite(p.X) && float.IsFinite(p.Z) ? cz * cellsX + cx : -1;
+            cellOf[i] = c;
+            if (c >= 0) cellStart[c + 1]++;
+        }
+        for (int c = 0; c < cells; c++) cellStart[c + 1] += cellStart[c];
+        int placed = cellStart[cells];
+        for (int i = 0; i < count; i++)
+        {
+            int c = cellOf[i];
+            if (c < 0)
+            {
+                order[placed++] = i;
+                continue;
+            }
+            // cellStart[c] walks through cell c's run; it is shifted back to the run's start below
+            int j = cellStart[c]++;
+            order[j] = i;
+            sortedPositions[j] = new Vector2(positions[i].X, positions[i].Z);
+            sortedRadii[j] = radii[i];
+        }
+        for (int c = cells; c > 0; c--) cellStart[c] = cellStart[c - 1];
+        cellStart[0] = 0;
     }
 
-    private int Bucket(int x, int z) => ((x * 73856093) ^ (z * 19349663)) & (buckets.Length - 1);
-
-    /// <summary>
-    /// Overlaps weighed per agent at most: in a packed melee the first few already push an agent clear, and weighing
-    /// every one would make a crowd's cost grow with its density as well as its size.
-    /// </summary>
-    private const int MaxOverlaps = 6;
-
-    private Vector3 Gather(int i)
+    private Vector3 Gather(int i, int cell)
     {
+        if (cell < 0) return Vector3.Zero;
         var push = Vector3.Zero;
-        var p = positions[i];
-        float r = members[i].Radius;
+        var p = new Vector2(positions[i].X, positions[i].Z);
+        float r = radii[i];
+        int cx = cell % cellsX, cz = cell / cellsX;
+        int x0 = Math.Max(cx - 1, 0), x1 = Math.Min(cx + 1, cellsX - 1);
         int overlaps = 0;
-        for (int dz = -1; dz <= 1 && overlaps < MaxOverlaps; dz++)
-        for (int dx = -1; dx <= 1 && overlaps < MaxOverlaps; dx++)
+        for (int z = Math.Max(cz - 1, 0); z <= Math.Min(cz + 1, cellsZ - 1); z++)
         {
-            int x = cellX[i] + dx, z = cellZ[i] + dz;
-            for (int j = buckets[Bucket(x, z)]; j >= 0; j = chain[j])
+            int row = z * cellsX;
+            for (int j = cellStart[row + x0], end = cellStart[row + x1 + 1]; j < end; j++)
             {
-                // a bucket may hold other cells that hash alike; only the cell asked for counts
-                if (j == i || cellX[j] != x || cellZ[j] != z) continue;
-                float reach = r + members[j].Radius;
-                var away = new Vector3(p.X - positions[j].X, 0f, p.Z - positions[j].Z);
+                float reach = r + sortedRadii[j];
+                var away = p - sortedPositions[j];
                 float sq = away.LengthSquared();
                 if (sq >= reach * reach) continue;
+                int other = order[j];
+                if (other == i) continue;
                 float distance = MathF.Sqrt(sq);
-                var direction = distance > 1e-4f ? away / distance : Apart(i, j);
+                var direction = distance > 1e-4f ? new Vector3(away.X, 0f, away.Y) / distance : Apart(i, other);
                 push += direction * ((reach - distance) * 0.5f);
-                if (++overlaps == MaxOverlaps) break;
+                if (++overlaps == MaxOverlaps) return push;
             }
         }
         return push;

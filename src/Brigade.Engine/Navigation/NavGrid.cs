@@ -22,6 +22,7 @@ internal sealed partial class NavGrid
         Walkable = new bool[width * depth];
         Links = new byte[width * depth];
         Region = new int[width * depth];
+        Open = new int[width * depth];
     }
 
     public float OriginX { get; }
@@ -42,6 +43,13 @@ internal sealed partial class NavGrid
 
     /// <summary>Connected piece each walkable cell belongs to; cells of one piece reach each other.</summary>
     public int[] Region { get; }
+
+    /// <summary>
+    /// Around each cell, the largest number of cells <c>r</c> such that every cell at most <c>r</c> away on x and on z
+    /// links to all eight of its neighbours; −1 where the cell itself does not. Any straight line between two cells
+    /// of such a block runs over linked cells only.
+    /// </summary>
+    public int[] Open { get; }
 
     public static int DirectionOf(int stepX, int stepZ)
     {

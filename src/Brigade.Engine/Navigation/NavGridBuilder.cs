@@ -39,6 +39,7 @@ internal static class NavGridBuilder
 
         Link(grid);
         Label(grid);
+        MeasureOpenness(grid);
         return grid;
     }
 
@@ -140,6 +141,42 @@ internal static class NavGridBuilder
             }
             grid.Links[cell] = (byte)links;
         }
+    }
+
+    /// <summary>
+    /// Fills <see cref="NavGrid.Open"/>: the distance on x or z, whichever is larger, from each cell to the nearest one
+    /// that lacks a link, less one. Two sweeps, each taking the four neighbours already swept, give it exactly.
+    /// </summary>
+    private static void MeasureOpenness(NavGrid grid)
+    {
+        int width = grid.Width, depth = grid.Depth;
+        var open = grid.Open;
+        const int AllLinks = 0xFF;
+        // a cell on the border always lacks a link outwards, so every distance is bounded by the grid
+        for (int cell = 0; cell < open.Length; cell++) open[cell] = grid.Links[cell] == AllLinks ? int.MaxValue : 0;
+        for (int cz = 0; cz < depth; cz++)
+        for (int cx = 0; cx < width; cx++)
+        {
+            int cell = cz * width + cx;
+            if (open[cell] == 0) continue;
+            int d = open[cell - 1];
+            d = Math.Min(d, open[cell - width]);
+            d = Math.Min(d, open[cell - width - 1]);
+            d = Math.Min(d, open[cell - width + 1]);
+            open[cell] = Math.Min(open[cell], d + 1);
+        }
+        for (int cz = depth - 1; cz >= 0; cz--)
+        for (int cx = width - 1; cx >= 0; cx--)
+        {
+            int cell = cz * width + cx;
+            if (open[cell] == 0) continue;
+            int d = open[cell + 1];
+            d = Math.Min(d, open[cell + width]);
+            d = Math.Min(d, open[cell + width + 1]);
+            d = Math.Min(d, open[cell + width - 1]);
+            open[cell] = Math.Min(open[cell], d + 1);
+        }
+        for (int cell = 0; cell < open.Length; cell++) open[cell]--;
     }
 
     private static bool Joined(NavGrid grid, int from, int cx, int cz)

@@ -16,6 +16,14 @@ internal sealed partial class NavGrid
         int cell = cz * Width + cx;
         if (!Walkable[cell]) return false;
 
+        // both ends in one block of fully linked cells: the line cannot leave it, so there is nothing to walk
+        int open = Math.Max(Open[cell], Open[tz * Width + tx]);
+        if (Math.Abs(tx - cx) <= open && Math.Abs(tz - cz) <= open)
+        {
+            work++;
+            return true;
+        }
+
         float dx = b.X - a.X, dz = b.Z - a.Z;
         int stepX = dx > 0 ? 1 : dx < 0 ? -1 : 0;
         int stepZ = dz > 0 ? 1 : dz < 0 ? -1 : 0;

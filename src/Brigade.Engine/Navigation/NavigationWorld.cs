@@ -37,6 +37,9 @@ public sealed partial class NavigationWorld
     /// <summary>Steepest floor top, in degrees, that counts as walkable.</summary>
     public float MaxSlope { get; set; } = 45f;
 
+    /// <summary>The surface built last, or null.</summary>
+    internal NavGrid? Surface => grid;
+
     /// <summary>Whether a surface has been built.</summary>
     public bool HasSurface => grid != null;
 

@@ -16,18 +16,22 @@ public static partial class GAME
 
         private const int MaxCells = 1 << 16;
 
-        // a ring is skipped only when its nearest point is beyond the radius by more than rounding could explain
+        // a row or cell is skipped only when it lies beyond the best distance by more than rounding could explain
         private const float RelativeSlack = 1e-4f;
         private const float AbsoluteSlack = 1e-3f;
+        private const float CoordinateSlack = 1e-6f;
 
         private Vector3[] points = new Vector3[64];
         private int count;
 
-        // point indices grouped by cell; each cell's run keeps table order
+        // point indices grouped by cell, each cell's run in table order, and the points in that same order
         private int[] order = new int[64];
+        private Vector3[] sorted = new Vector3[64];
         private int[] cellStart = new int[2];
         private int[] cellOf = new int[64];
-        private float minX, minZ, cell;
+        private float minX, minZ, cell, inverseCell;
+        // the largest coordinate in the grid, for the share of rounding that grows with the numbers
+        private float extent;
         private int cellsX, cellsZ;
 
         public int Count => count;
@@ -40,6 +44,7 @@ public static partial class GAME
             {
                 Array.Resize(ref points, count * 2);
                 Array.Resize(ref order, count * 2);
+                Array.Resize(ref sorted, count * 2);
                 Array.Resize(ref cellOf, count * 2);
             }
             points[count++] = point;
@@ -72,6 +77,8 @@ public static partial class GAME
             double area = Math.Max((double)(maxX - minX) * (maxZ - minZ), 1.0);
             cell = (float)Math.Clamp(Math.Sqrt(2.0 * area / Math.Max(count, 1)), MinCell, BaseCell);
             while (((double)(maxX - minX) / cell + 1.0) * ((double)(maxZ - minZ) / cell + 1.0) > MaxCells) cell *= 2f;
+            extent = MathF.Max(MathF.Max(MathF.Abs(minX), MathF.Abs(maxX)), MathF.Max(MathF.Abs(minZ), MathF.Abs(maxZ)));
+            inverseCell = 1f / cell;
             cellsX = (int)((maxX - minX) / cell) + 1;
             cellsZ = (int)((maxZ - minZ) / cell) + 1;
             int cells = cellsX * cellsZ;
@@ -91,6 +98,7 @@ public static partial class GAME
                 int c = cellOf[i];
                 if (c < 0) continue;
                 // cellStart[c] walks through cell c's run; it is shifted back to the run's start below
+                sorted[cellStart[c]] = points[i];
                 order[cellStart[c]++] = i;
             }
             for (int c = cells; c > 0; c--) cellStart[c] = cellStart[c - 1];
@@ -98,55 +106,96 @@ public static partial class GAME
         }
 
         /// <summary>The index of the nearest point strictly within <paramref name="radius"/>, the first of equals, or −1.</summary>
+        /// <remarks>
+        /// Rows of cells are read outwards from the searcher's, and each row's cells outwards from the searcher's
+        /// column, every side stopping at the first row or cell that lies beyond the best distance so far. A row's
+        /// points lie together, so a row with nothing in reach costs one test however many cells it crosses.
+        /// </remarks>
         public int Nearest(Vector3 from, float radius)
         {
             if (count == 0 || !IsFinite(from)) return -1;
-            long fx = CellCoordinate(from.X, minX);
-            long fz = CellCoordinate(from.Z, minZ);
-            long dx = fx < 0 ? -fx : fx >= cellsX ? fx - cellsX + 1 : 0;
-            long dz = fz < 0 ? -fz : fz >= cellsZ ? fz - cellsZ + 1 : 0;
-            long first = Math.Max(dx, dz);
-            long last = Math.Max(Math.Max(fx, cellsX - 1 - fx), Math.Max(fz, cellsZ - 1 - fz));
-
-            int best = -1;
-            float bestDistance = radius;
-            for (long k = first; k <= last; k++)
+            var search = new Search(from, radius, AbsoluteSlack + (MathF.Abs(from.X) + MathF.Abs(from.Z) + extent) * CoordinateSlack);
+            int column = Column(from.X);
+            int first = Math.Clamp(Row(from.Z), 0, cellsZ - 1);
+            bool down = true, up = true;
+            for (int k = 0; down || up; k++)
             {
-                // every point of ring k is at least (k − 1) cells away on x or z
-                if (k >= 1 && (k - 1) * cell > bestDistance * (1f + RelativeSlack) + AbsoluteSlack) break;
-                long z0 = Math.Max(fz - k, 0), z1 = Math.Min(fz + k, cellsZ - 1);
-                for (long cz = z0; cz <= z1; cz++)
-                {
-                    bool edgeRow = cz == fz - k || cz == fz + k;
-                    if (edgeRow)
-                    {
-                        long x0 = Math.Max(fx - k, 0), x1 = Math.Min(fx + k, cellsX - 1);
-                        for (long cx = x0; cx <= x1; cx++) Visit((int)(cz * cellsX + cx), from, ref best, ref bestDistance);
-                    }
-                    else
-                    {
-                        if (fx - k >= 0 && fx - k < cellsX) Visit((int)(cz * cellsX + fx - k), from, ref best, ref bestDistance);
-                        if (k > 0 && fx + k >= 0 && fx + k < cellsX) Visit((int)(cz * cellsX + fx + k), from, ref best, ref bestDistance);
-                    }
-                }
+                if (down) down = first - k >= 0 && SearchRow(first - k, column, ref search);
+                if (up && k > 0) up = first + k < cellsZ && SearchRow(first + k, column, ref search);
             }
-            return best;
+            return search.Best;
         }
 
-        private void Visit(int c, Vector3 from, ref int best, ref float bestDistance)
+        /// <summary>One search: the searcher, the best point so far and how far on x and z a cell may lie to hold a nearer one.</summary>
+        private struct Search
         {
-            for (int j = cellStart[c]; j < cellStart[c + 1]; j++)
+            public readonly Vector3 From;
+            private readonly float slack;
+            public int Best;
+            public float BestDistance;
+            public float Reach;
+
+            public Search(Vector3 from, float radius, float slack)
             {
-                int i = order[j];
-                float distance = Vector3.Distance(from, points[i]);
+                From = from;
+                this.slack = slack;
+                Best = -1;
+                BestDistance = radius;
+                Reach = ReachOf(radius);
+            }
+
+            public void Offer(int index, float distance)
+            {
                 // the plain scan keeps the first of equals in table order; cells come in another order
-                if (distance < bestDistance || (distance == bestDistance && best >= 0 && i < best))
+                if (distance < BestDistance || (distance == BestDistance && Best >= 0 && index < Best))
                 {
-                    best = i;
-                    bestDistance = distance;
+                    Best = index;
+                    BestDistance = distance;
+                    Reach = ReachOf(distance);
                 }
             }
+
+            // widened by more than rounding in the cell arithmetic could explain
+            private readonly float ReachOf(float distance) => distance * (1f + RelativeSlack) + slack;
         }
+
+        /// <summary>Reads row <paramref name="cz"/> outwards from <paramref name="column"/>; false when the whole row lies beyond reach.</summary>
+        private bool SearchRow(int cz, int column, ref Search search)
+        {
+            float dz = Gap(search.From.Z, minZ + cz * cell);
+            if (dz > search.Reach) return false;
+
+            // nothing in the span the best distance allows: the row is done without visiting its cells
+            float half = MathF.Sqrt(search.Reach * search.Reach - dz * dz);
+            int x0 = Math.Max(Column(search.From.X - half), 0);
+            int x1 = Math.Min(Column(search.From.X + half), cellsX - 1);
+            int row = cz * cellsX;
+            if (x0 > x1 || cellStart[row + x0] == cellStart[row + x1 + 1]) return true;
+
+            int start = Math.Clamp(column, x0, x1);
+            float dzSquared = dz * dz;
+            for (int cx = start; cx <= x1; cx++)
+                if (!SearchCell(row + cx, Gap(search.From.X, minX + cx * cell), dzSquared, ref search)) break;
+            for (int cx = start - 1; cx >= x0; cx--)
+                if (!SearchCell(row + cx, Gap(search.From.X, minX + cx * cell), dzSquared, ref search)) break;
+            return true;
+        }
+
+        /// <summary>Weighs one cell's points; false when the cell lies beyond reach, and so every cell past it on that side.</summary>
+        private bool SearchCell(int c, float dx, float dzSquared, ref Search search)
+        {
+            if (dx * dx + dzSquared > search.Reach * search.Reach) return false;
+            for (int j = cellStart[c], end = cellStart[c + 1]; j < end; j++)
+                search.Offer(order[j], Vector3.Distance(search.From, sorted[j]));
+            return true;
+        }
+
+        /// <summary>How far <paramref name="value"/> lies outside the cell span starting at <paramref name="low"/>, or 0 inside it.</summary>
+        private float Gap(float value, float low) => MathF.Max(0f, MathF.Max(low - value, value - (low + cell)));
+
+        // cell coordinates of a searcher or span edge, clamped to one cell beyond the grid on either side
+        private int Column(float x) => (int)MathF.Floor(Math.Clamp((x - minX) * inverseCell, -1f, cellsX));
+        private int Row(float z) => (int)MathF.Floor(Math.Clamp((z - minZ) * inverseCell, -1f, cellsZ));
 
         private int CellIndex(Vector3 p)
         {

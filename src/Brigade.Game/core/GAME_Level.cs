@@ -198,6 +198,8 @@ public static partial class GAME
         EnemysUnitsPositions.Clear();
         FirstAttackDealt = false;
 
+        // the sparks of the last blows go back to their pool instead of being destroyed with the level
+        cam_?.EffectPool.RecallAll();
         foreach (string tag in LevelTags) DestroyTagged(tag);
         Scene.Destroy(Scene.FindWithTag("EnemyCastle"));
         if (CurrentLevel <= 5) cam_?.TutorialHand.SetActive(false);

@@ -41,7 +41,8 @@ public sealed partial class Unit : Behaviour, IStart
     public bool DeathWithCasper;
     public bool VelocityMax;
     public GameObject? DestinationIcon;
-    public List<AnimatorClipInfo> m_AnimatorClipInfo = new();
+    // sized for the one clip it is filled with, so the first blow of a battle does not grow it
+    public List<AnimatorClipInfo> m_AnimatorClipInfo = new(1);
     public bool UnitStopped;
     public int AnimatorState;
     public float TimeToChange;

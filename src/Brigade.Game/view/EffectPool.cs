@@ -10,6 +10,10 @@ namespace Brigade.Game.View;
 public sealed class EffectPool
 {
     private readonly Dictionary<Template, Stack<GameObject>> free = new();
+    private readonly List<PooledEffect> shown = new();
+
+    /// <summary>Copies showing now.</summary>
+    public int ShownCount => shown.Count;
 
     /// <summary>A shown copy of the template at a point: a hidden one taken back into use, or a new one.</summary>
     public GameObject Spawn(Engine.Core.Scene scene, Template template, Vector3 position)
@@ -19,29 +23,58 @@ public sealed class EffectPool
             while (stack.Count > 0)
             {
                 var copy = stack.Pop();
-                // a level clear may have destroyed a copy that was shown at the time
+                // something other than the pool may have destroyed a hidden copy
                 if (!copy.Exists) continue;
                 copy.Transform.Position = position;
                 copy.Transform.Rotation = Quaternion.Identity;
+                Show(copy.GetComponent<PooledEffect>()!);
                 copy.SetActive(true);
                 return copy;
             }
         }
         var created = scene.Instantiate(template, position, Quaternion.Identity);
-        created.AddComponent(new PooledEffect(this, template));
+        var pooled = new PooledEffect(this, template);
+        created.AddComponent(pooled);
+        Show(pooled);
         return created;
+    }
+
+    /// <summary>Hides every copy showing now, as a level is cleared, so that the next level reuses them.</summary>
+    public void RecallAll()
+    {
+        for (int i = shown.Count - 1; i >= 0; i--) Release(shown[i]);
     }
 
     internal void Release(PooledEffect effect)
     {
+        if (effect.ShownIndex < 0) return;
+        Forget(effect);
         effect.GameObject.SetActive(false);
         if (!free.TryGetValue(effect.Template, out var stack)) free[effect.Template] = stack = new Stack<GameObject>();
         stack.Push(effect.GameObject);
     }
+
+    /// <summary>Takes a copy off the list of shown ones; the last shown copy takes its place.</summary>
+    internal void Forget(PooledEffect effect)
+    {
+        int index = effect.ShownIndex;
+        if (index < 0) return;
+        var last = shown[^1];
+        shown[index] = last;
+        last.ShownIndex = index;
+        shown.RemoveAt(shown.Count - 1);
+        effect.ShownIndex = -1;
+    }
+
+    private void Show(PooledEffect effect)
+    {
+        effect.ShownIndex = shown.Count;
+        shown.Add(effect);
+    }
 }
 
 /// <summary>Marks a copy that belongs to an effect pool: at the end of its life it is hidden for reuse, not destroyed.</summary>
-public sealed class PooledEffect : Component
+public sealed class PooledEffect : Component, IDestroyHandler
 {
     internal PooledEffect(EffectPool pool, Template template)
     {
@@ -52,5 +85,11 @@ public sealed class PooledEffect : Component
     internal EffectPool Pool { get; }
     internal Template Template { get; }
 
+    /// <summary>Place in the pool's list of shown copies, or −1 while hidden.</summary>
+    internal int ShownIndex { get; set; } = -1;
+
     public void Release() => Pool.Release(this);
+
+    // a copy destroyed while showing leaves the pool's list; a hidden one is skipped when next taken
+    void IDestroyHandler.OnDestroyed() => Pool.Forget(this);
 }

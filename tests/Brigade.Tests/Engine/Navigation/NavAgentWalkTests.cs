@@ -1,3 +1,4 @@
+using Brigade.Engine.Navigation;
 using System.Numerics;
 
 namespace Brigade.Tests.Engine.Navigation;
@@ -155,5 +156,36 @@ public class NavAgentWalkTests
         for (int j = i + 1; j < crowd.Count; j++)
             closest = MathF.Min(closest, NavFixture.Flat(crowd[i].Transform.Position, crowd[j].Transform.Position));
         Assert.True(closest > 0.4f, $"closest pair {closest}");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OverlapsPartWhateverStandsFarAwayOrNowhere(bool strays)
+    {
+        var f = new NavFixture();
+        f.Floor(Vector3.Zero, new Vector3(20f, 0.2f, 20f));
+        f.World.BuildSurface();
+        NavAgent Standing(Vector3 at, float radius)
+        {
+            var agent = f.Agent(at);
+            agent.Radius = radius;
+            return agent;
+        }
+        // a wide agent and a narrow one just inside its reach; two on one spot; one far off the surface; one nowhere
+        var wide = Standing(new Vector3(-4f, 0f, 0f), 1.5f);
+        var narrow = Standing(new Vector3(-2.4f, 0f, 0f), 0.3f);
+        var first = Standing(new Vector3(3f, 0f, 3f), 0.4f);
+        var second = Standing(new Vector3(3f, 0f, 3f), 0.4f);
+        var far = strays ? Standing(new Vector3(90_000f, 0f, -70_000f), 0.4f) : null;
+        var lost = strays ? Standing(new Vector3(float.NaN, 0f, 0f), 0.4f) : null;
+
+        f.Run(120);
+
+        Assert.True(NavFixture.Flat(wide.Transform.Position, narrow.Transform.Position) > 1.75f);
+        Assert.True(NavFixture.Flat(first.Transform.Position, second.Transform.Position) > 0.75f);
+        if (!strays) return;
+        Assert.Equal(new Vector3(90_000f, 0f, -70_000f), far!.Transform.Position);
+        Assert.True(float.IsNaN(lost!.Transform.Position.X));
     }
 }

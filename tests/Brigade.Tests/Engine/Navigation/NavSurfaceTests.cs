@@ -34,3 +34,46 @@ public class NavSurfaceTests
         if (found) Assert.True(Vector3.Distance(expected, result.Position) < 0.16f, $"found {result.Position}");
     }
 }
+
+public class LineOfWalkTests
+{
+    [Fact]
+    public void TheOpenBlockShortcutAnswersExactlyAsWalkingTheLine()
+    {
+        // open ground, a raised slab with a ramp, a step too high, pillars and a wall: lines of every kind of answer
+        var f = new NavFixture();
+        f.Floor(Vector3.Zero, new Vector3(30f, 0.2f, 30f));
+        f.Floor(new Vector3(8f, 0.7f, 8f), new Vector3(6f, 0.7f, 6f));
+        f.Floor(new Vector3(8f, 0.35f, 3.9f), new Vector3(3f, 0.2f, 2.5f), new Vector3(-16f, 0f, 0f));
+        f.Floor(new Vector3(-8f, 1.2f, 8f), new Vector3(4f, 1.2f, 4f));
+        for (int i = 0; i < 6; i++) f.Obstacle(new Vector3(-10f + i * 3.5f, 0f, -6f + (i % 2) * 2f), new Vector3(1f, 2f, 1f));
+        f.Obstacle(new Vector3(4f, 0f, -10f), new Vector3(5f, 2f, 0.6f));
+        f.World.BuildSurface();
+        var grid = f.World.Surface!;
+        Assert.Contains(grid.Open, r => r > 10);
+
+        var random = new Random(3);
+        var lines = new List<(Vector3 A, Vector3 B)>();
+        for (int i = 0; i < 30000; i++)
+        {
+            var a = new Vector3(random.NextSingle() * 32f - 16f, 0f, random.NextSingle() * 32f - 16f);
+            // mostly lines of a few cells, which end where a block of open cells meets an edge; some long ones; some
+            // along a row or a column of cells
+            float reach = i % 5 == 0 ? 30f : 1.5f;
+            var b = a + new Vector3((random.NextSingle() - 0.5f) * reach, 0f, (random.NextSingle() - 0.5f) * reach);
+            if (i % 7 == 0) b.Z = a.Z;
+            if (i % 11 == 0) b.X = a.X;
+            lines.Add((a, b));
+        }
+
+        var open = (int[])grid.Open.Clone();
+        Array.Fill(grid.Open, -1);
+        var walked = lines.Select(l => { int w = 0; return grid.LineWalkable(l.A, l.B, ref w); }).ToList();
+        Array.Copy(open, grid.Open, open.Length);
+        var shortcut = lines.Select(l => { int w = 0; return grid.LineWalkable(l.A, l.B, ref w); }).ToList();
+
+        Assert.Equal(walked, shortcut);
+        Assert.Contains(true, walked);
+        Assert.Contains(false, walked);
+    }
+}

@@ -1,3 +1,4 @@
+using Brigade.Game.View;
 using System.Numerics;
 using Brigade.Engine.Core;
 using Brigade.Game.Core;
@@ -82,6 +83,31 @@ public class HitsTests
         Assert.Equal(before + gold, GAME.Gold);
         Assert.Equal(player, DATA.UI_AudioManager!.AudioSources.Any(s => s.IsPlaying && s.Clip!.Name == "coin_sound"));
         Assert.True(unit.Health > 0);
+    }
+
+    [Fact]
+    public void SparksShowingWhenALevelIsClearedServeTheNextLevel()
+    {
+        using var f = new BattleFixture(BattleFixture.Castle + "UNIT pos=(0,0,-9.8) rot=(0,180,0)\n");
+        // one look for both sparks, so that every blow can take the copy a former one left
+        var spark = f.Camera.HitEffects[0];
+        f.Camera.HitEffects.Clear();
+        f.Camera.HitEffects.AddRange([spark, spark]);
+        var pool = f.Camera.EffectPool;
+        int Copies() => f.Scene.Objects.Count(o => o.Exists && o.GetComponent<PooledEffect>() != null);
+        void FightUntilASparkShows()
+        {
+            for (int frame = 0; frame < 200 && pool.ShownCount == 0; frame++) f.Frames();
+            Assert.True(pool.ShownCount > 0);
+        }
+
+        FightUntilASparkShows();
+        int copies = Copies();
+        f.Load();
+        Assert.Equal(0, pool.ShownCount);
+        Assert.Equal(copies, Copies());
+        FightUntilASparkShows();
+        Assert.Equal(copies, Copies());
     }
 
     [Fact]
