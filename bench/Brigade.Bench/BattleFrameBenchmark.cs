@@ -23,6 +23,8 @@ public class BattleFrameBenchmark
 
     private const int MaxWarmUpFrames = 1200;
     private const int SettleFrames = 60;
+    private const int JitWarmUpFrames = 1000;
+    private static readonly TimeSpan JitWarmUpTime = TimeSpan.FromSeconds(3);
 
     private string folder = "";
     private GameHost host = null!;
@@ -52,6 +54,12 @@ public class BattleFrameBenchmark
         });
         // the poses are drawing work; a headless frame has no one to draw for
         SoldierRig.Enabled = false;
+
+        // one whole battle first, long enough for the compiler to have optimised every method a frame runs: an
+        // iteration alone runs the small battles too few times for that
+        StartBattle();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (int frame = 0; frame < JitWarmUpFrames || clock.Elapsed < JitWarmUpTime; frame++) host.RunFrame();
     }
 
     /// <summary>Loads the level (the first frame's start-up does it the first time) and plays up to the fight.</summary>
@@ -83,6 +91,11 @@ public class BattleFrameBenchmark
                 break;
             }
         }
+        // the garbage of the load is collected now, not in the middle of the measured frames, and the frames after
+        // the collection bring the battle's data back into the caches
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         for (int frame = 0; frame < SettleFrames; frame++) host.RunFrame();
     }
 
