@@ -29,6 +29,9 @@ internal sealed class BroadPhaseGrid
     private int oversizedCount;
     private bool[] isOversized = new bool[256];
 
+    // the bounds around every shape in the cells, so that a shape far from all of them skips its look-ups
+    private Vector3 insertedMin, insertedMax;
+
     private float inverseCellSize = 0.5f;
 
     /// <summary>Side of a cell in world units.</summary>
@@ -49,33 +52,44 @@ internal sealed class BroadPhaseGrid
     /// Appends to <paramref name="pairs"/> every pair (i, j), i &lt; j, of the first <paramref name="count"/> shapes whose
     /// bounds overlap and for which <paramref name="wanted"/> holds for at least one of the two.
     /// </summary>
+    /// <remarks>
+    /// Only the wanted shapes go into the grid; every other shape looks up the cells it covers. A crowd of solid
+    /// capsules with a few triggers among them then costs a few look-ups a capsule, however densely it packs.
+    /// </remarks>
     public void FindPairs(WorldShape[] shapes, bool[] wanted, int count, List<(int A, int B)> pairs)
     {
-        Build(shapes, count);
+        Build(shapes, wanted, count);
         for (int u = 0; u < usedCount; u++)
         {
             int slot = usedSlots[u];
             long cell = slotKey[slot];
-            // only pairs with a wanted member count, so each cell is walked from its wanted entries: a crowd of
-            // solid capsules with no trigger among them costs nothing, however densely it packs a cell
             for (int e = slotHead[slot]; e >= 0; e = entryNext[e])
             {
                 int i = entryItem[e];
-                if (!wanted[i]) continue;
-                for (int f = slotHead[slot]; f >= 0; f = entryNext[f])
-                {
-                    int j = entryItem[f];
-                    // two wanted members meet once, from the lower of the two
-                    if (f == e || (wanted[j] && j < i)) continue;
-                    ref readonly var a = ref shapes[i];
-                    ref readonly var b = ref shapes[j];
-                    if (!a.BoundsOverlap(b)) continue;
-                    // a pair sharing several cells is reported only from the cell holding the least corner of their overlap
-                    if (KeyOf(Vector3.Max(a.Min, b.Min)) != cell) continue;
-                    pairs.Add(i < j ? (i, j) : (j, i));
-                }
+                // two wanted members meet once, from the earlier entry
+                for (int f = entryNext[e]; f >= 0; f = entryNext[f])
+                    TryPair(shapes, i, entryItem[f], cell, pairs);
             }
         }
+        if (usedCount > 0)
+            for (int j = 0; j < count; j++)
+            {
+                if (wanted[j] || isOversized[j]) continue;
+                ref readonly var b = ref shapes[j];
+                if (b.Min.X > insertedMax.X || b.Max.X < insertedMin.X || b.Min.Y > insertedMax.Y || b.Max.Y < insertedMin.Y ||
+                    b.Min.Z > insertedMax.Z || b.Max.Z < insertedMin.Z) continue;
+                Cell(b.Min, out int x0, out int y0, out int z0);
+                Cell(b.Max, out int x1, out int y1, out int z1);
+                for (int x = x0; x <= x1; x++)
+                    for (int y = y0; y <= y1; y++)
+                        for (int z = z0; z <= z1; z++)
+                        {
+                            long cell = Pack(x, y, z);
+                            int slot = Find(cell);
+                            if (slot < 0) continue;
+                            for (int e = slotHead[slot]; e >= 0; e = entryNext[e]) TryPair(shapes, entryItem[e], j, cell, pairs);
+                        }
+            }
         for (int o = 0; o < oversizedCount; o++)
         {
             int i = oversized[o];
@@ -89,21 +103,37 @@ internal sealed class BroadPhaseGrid
         }
     }
 
-    private void Build(WorldShape[] shapes, int count)
+    private void TryPair(WorldShape[] shapes, int i, int j, long cell, List<(int A, int B)> pairs)
+    {
+        ref readonly var a = ref shapes[i];
+        ref readonly var b = ref shapes[j];
+        if (!a.BoundsOverlap(b)) return;
+        // a pair sharing several cells is reported only from the cell holding the least corner of their overlap
+        if (KeyOf(Vector3.Max(a.Min, b.Min)) != cell) return;
+        pairs.Add(i < j ? (i, j) : (j, i));
+    }
+
+    /// <summary>Puts the wanted shapes into their cells and sets aside every shape too large for cells.</summary>
+    private void Build(WorldShape[] shapes, bool[] wanted, int count)
     {
         entryCount = 0;
         usedCount = 0;
         oversizedCount = 0;
+        if (isOversized.Length < count) isOversized = new bool[Math.Max(count, isOversized.Length * 2)];
 
         int cells = 0;
         for (int i = 0; i < count; i++)
         {
             int n = CellCount(shapes[i]);
-            if (n <= MaxCellsPerShape) cells += n;
+            isOversized[i] = n > MaxCellsPerShape;
+            if (isOversized[i])
+            {
+                if (oversizedCount == oversized.Length) Array.Resize(ref oversized, oversized.Length * 2);
+                oversized[oversizedCount++] = i;
+            }
+            else if (wanted[i]) cells += n;
         }
         EnsureEntries(cells);
-        if (isOversized.Length < count) isOversized = new bool[Math.Max(count, isOversized.Length * 2)];
-        Array.Clear(isOversized, 0, count);
         EnsureSlots(cells * 2);
         // a new stamp empties every slot without clearing the table
         if (++stamp == int.MaxValue)
@@ -112,16 +142,14 @@ internal sealed class BroadPhaseGrid
             stamp = 1;
         }
 
+        insertedMin = new Vector3(float.MaxValue);
+        insertedMax = new Vector3(float.MinValue);
         for (int i = 0; i < count; i++)
         {
+            if (!wanted[i] || isOversized[i]) continue;
             ref readonly var s = ref shapes[i];
-            if (CellCount(s) > MaxCellsPerShape)
-            {
-                if (oversizedCount == oversized.Length) Array.Resize(ref oversized, oversized.Length * 2);
-                oversized[oversizedCount++] = i;
-                isOversized[i] = true;
-                continue;
-            }
+            insertedMin = Vector3.Min(insertedMin, s.Min);
+            insertedMax = Vector3.Max(insertedMax, s.Max);
             Cell(s.Min, out int x0, out int y0, out int z0);
             Cell(s.Max, out int x1, out int y1, out int z1);
             for (int x = x0; x <= x1; x++)
@@ -129,6 +157,19 @@ internal sealed class BroadPhaseGrid
                     for (int z = z0; z <= z1; z++)
                         Insert(Pack(x, y, z), i);
         }
+    }
+
+    /// <summary>The slot holding a cell of this step, or −1.</summary>
+    private int Find(long key)
+    {
+        int mask = slotKey.Length - 1;
+        int slot = (int)(Hash(key) & (ulong)mask);
+        while (slotStamp[slot] == stamp)
+        {
+            if (slotKey[slot] == key) return slot;
+            slot = (slot + 1) & mask;
+        }
+        return -1;
     }
 
     private void Insert(long key, int item)
