@@ -68,6 +68,7 @@ public static partial class GAME
 
     private static void RebuildPositionTables()
     {
+        if (TryRefreshPositionTables()) return;
         PlayersUnitsPositions.Clear();
         EnemysUnitsPositions.Clear();
         playerUnits.Clear();
@@ -88,5 +89,33 @@ public static partial class GAME
                 enemyUnits.Add(unit);
             }
         }
+    }
+
+    /// <summary>
+    /// Writes this frame's positions into the tables in place when they hold the same units in the same order as
+    /// before, as they do in most frames of a battle; false, with the tables partly written, when they do not.
+    /// </summary>
+    private static bool TryRefreshPositionTables()
+    {
+        int players = 0, enemies = 0;
+        for (int i = 0; i < Units.Count; i++)
+        {
+            var (id, unit) = Units.GetAt(i);
+            var table = PlayersUnitsPositions;
+            int index = players;
+            if (unit.OwnerIsPlayer)
+            {
+                if (unit.Sleeping) continue;
+                players++;
+            }
+            else
+            {
+                table = EnemysUnitsPositions;
+                index = enemies++;
+            }
+            if (index >= table.Count || table.GetAt(index).Key != id) return false;
+            table.SetAt(index, unit.Transform.Position);
+        }
+        return players == PlayersUnitsPositions.Count && enemies == EnemysUnitsPositions.Count;
     }
 }

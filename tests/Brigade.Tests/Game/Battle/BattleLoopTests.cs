@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brigade.Game.Core;
+using Brigade.Game.Units;
 
 namespace Brigade.Tests.Game.Battle;
 
@@ -95,6 +96,38 @@ public class BattleLoopTests
         var defender = f.Enemies.Single(u => u.CastleUnit);
         Assert.Equal(found ? soldier.ID : -1, defender.CurrentTarget);
         Assert.Equal(-1, field.CurrentTarget);
+    }
+
+    [Fact]
+    public void ThePositionTablesFollowTheUnitsInTheirOrderAsTheyMoveWakeAndLeave()
+    {
+        using var f = new BattleFixture(BattleFixture.Castle +
+            "PLAYER_UNIT pos=(1,0,-8) rot=(0,0,0)\nUNIT pos=(0,0,-4) rot=(0,180,0)\nUNIT pos=(2,0,-3) rot=(0,180,0)\nUNIT pos=(-2,0,-3) rot=(0,180,0)\n");
+        // the tables are written in the battle loop; the agents take their step after it in the same frame
+        void AssertTableMatches(OrderedDictionary<int, Vector3> table, IEnumerable<Unit> units)
+        {
+            var expected = units.ToList();
+            Assert.Equal(expected.Select(u => u.ID), table.Keys);
+            for (int i = 0; i < expected.Count; i++)
+                Assert.True(Vector3.Distance(expected[i].Transform.Position, table.GetAt(i).Value) < 0.2f);
+        }
+        void AssertTablesMatchTheUnits()
+        {
+            AssertTableMatches(GAME.PlayersUnitsPositions, GAME.Units.Values.Where(u => u.OwnerIsPlayer && !u.Sleeping));
+            AssertTableMatches(GAME.EnemysUnitsPositions, GAME.Units.Values.Where(u => !u.OwnerIsPlayer));
+        }
+
+        f.Hold(0f, 1f);
+        for (int frame = 0; frame < 90; frame++)
+        {
+            if (frame == 20) f.Players.Single(u => u.Sleeping).Sleeping = false;
+            if (frame == 40) GAME.KillUnit(f.Enemies[^1].ID);
+            if (frame == 60) GAME.KillUnit(f.Enemies[0].ID);
+            f.Frames();
+            AssertTablesMatchTheUnits();
+        }
+        Assert.Equal(2, GAME.PlayersUnitsPositions.Count);
+        Assert.Single(GAME.EnemysUnitsPositions);
     }
 
     [Fact]
