@@ -4,8 +4,8 @@ namespace Brigade.Engine.Navigation;
 
 /// <summary>
 /// Pushes overlapping agents gently apart. Neighbours are found through a grid over the agents rebuilt every frame,
-/// its cells two of the widest radii across, with each cell's agents stored together so that the three cells of a
-/// row are read as one run.
+/// its cells two of the widest radii across, with each cell's agents stored together so that neighbouring cells of a
+/// row are read as one run, and each pair is weighed once for both its agents.
 /// </summary>
 internal sealed class AgentSeparation
 {
@@ -32,6 +32,9 @@ internal sealed class AgentSeparation
     private int[] order = new int[64];
     private Vector2[] sortedPositions = new Vector2[64];
     private float[] sortedRadii = new float[64];
+    // what each agent in cell order gathers: its push and the overlaps it has weighed
+    private Vector3[] sortedPush = new Vector3[64];
+    private int[] sortedOverlaps = new int[64];
     private int[] cellStart = new int[2];
     private int cellsX, cellsZ;
 
@@ -52,11 +55,8 @@ internal sealed class AgentSeparation
 
         // two agents can touch only from neighbouring cells when a cell spans two of the widest radii
         Sort(MathF.Max(2f * maxRadius, 0.1f));
-        for (int j = 0; j < count; j++)
-        {
-            int i = order[j];
-            members[i].Crowding = Gather(i, cellOf[i]);
-        }
+        GatherPairs();
+        for (int j = 0; j < count; j++) members[order[j]].Crowding = sortedPush[j];
     }
 
     /// <summary>Moves the gathered agents a share of the way out of their overlaps, keeping them on the surface.</summary>
@@ -89,6 +89,8 @@ internal sealed class AgentSeparation
             Array.Resize(ref members, size);
             Array.Resize(ref positions, size);
             Array.Resize(ref radii, size);
+            Array.Resize(ref sortedPush, size);
+            Array.Resize(ref sortedOverlaps, size);
             Array.Resize(ref cellOf, size);
             Array.Resize(ref order, size);
             Array.Resize(ref sortedPositions, size);
@@ -154,41 +156,52 @@ internal sealed class AgentSeparation
         cellStart[0] = 0;
     }
 
-    private Vector3 Gather(int i, int cell)
+    /// <summary>
+    /// Weighs every overlapping pair once, from the earlier of the two in cell order: each agent reads the rest of its
+    /// own cell and the next cell of its row as one run, and the three cells above it in the next row as another.
+    /// Each agent takes the first <see cref="MaxOverlaps"/> overlaps that come to it.
+    /// </summary>
+    private void GatherPairs()
     {
-        if (cell < 0) return Vector3.Zero;
-        var push = Vector3.Zero;
-        var p = new Vector2(positions[i].X, positions[i].Z);
-        float r = radii[i];
-        int cx = cell % cellsX, cz = cell / cellsX;
-        int x0 = Math.Max(cx - 1, 0), x1 = Math.Min(cx + 1, cellsX - 1);
-        int overlaps = 0;
-        for (int z = Math.Max(cz - 1, 0); z <= Math.Min(cz + 1, cellsZ - 1); z++)
+        int placed = cellStart[cellsX * cellsZ];
+        Array.Clear(sortedPush, 0, count);
+        Array.Clear(sortedOverlaps, 0, count);
+        for (int s = 0; s < placed; s++)
         {
-            int row = z * cellsX;
-            for (int j = cellStart[row + x0], end = cellStart[row + x1 + 1]; j < end; j++)
-            {
-                float reach = r + sortedRadii[j];
-                var away = p - sortedPositions[j];
-                float sq = away.LengthSquared();
-                if (sq >= reach * reach) continue;
-                int other = order[j];
-                if (other == i) continue;
-                float distance = MathF.Sqrt(sq);
-                var direction = distance > 1e-4f ? new Vector3(away.X, 0f, away.Y) / distance : Apart(i, other);
-                push += direction * ((reach - distance) * 0.5f);
-                if (++overlaps == MaxOverlaps) return push;
-            }
+            int cell = cellOf[order[s]];
+            int cx = cell % cellsX, cz = cell / cellsX;
+            int x0 = Math.Max(cx - 1, 0), x1 = Math.Min(cx + 1, cellsX - 1);
+            int row = cz * cellsX;
+            Weigh(s, s + 1, cellStart[row + x1 + 1]);
+            if (cz + 1 < cellsZ) Weigh(s, cellStart[row + cellsX + x0], cellStart[row + cellsX + x1 + 1]);
         }
-        return push;
+    }
+
+    private void Weigh(int s, int from, int to)
+    {
+        var p = sortedPositions[s];
+        float r = sortedRadii[s];
+        for (int t = from; t < to; t++)
+        {
+            float reach = r + sortedRadii[t];
+            var away = p - sortedPositions[t];
+            float sq = away.LengthSquared();
+            if (sq >= reach * reach) continue;
+            if (sortedOverlaps[s] >= MaxOverlaps && sortedOverlaps[t] >= MaxOverlaps) continue;
+            float distance = MathF.Sqrt(sq);
+            var direction = distance > 1e-4f ? away / distance : Apart(order[s], order[t]);
+            var push = direction * ((reach - distance) * 0.5f);
+            if (sortedOverlaps[s]++ < MaxOverlaps) sortedPush[s] += new Vector3(push.X, 0f, push.Y);
+            if (sortedOverlaps[t]++ < MaxOverlaps) sortedPush[t] -= new Vector3(push.X, 0f, push.Y);
+        }
     }
 
     // agents on one spot part along a direction fixed by the pair, opposite for each of the two
-    private static Vector3 Apart(int i, int j)
+    private static Vector2 Apart(int i, int j)
     {
         int lo = Math.Min(i, j), hi = Math.Max(i, j);
         float angle = (lo * 0.618034f + hi * 0.414214f) * MathF.Tau;
-        var d = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+        var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         return i == lo ? d : -d;
     }
 }
