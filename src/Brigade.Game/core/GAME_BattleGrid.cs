@@ -28,6 +28,8 @@ public static partial class GAME
         private int[] order = new int[64];
         private Vector3[] sorted = new Vector3[64];
         private int[] cellStart = new int[2];
+        private int[] nextRight = new int[2];
+        private int[] nextLeft = new int[2];
         private int[] cellOf = new int[64];
         private float minX, minZ, cell, inverseCell;
         // the largest coordinate in the grid, for the share of rounding that grows with the numbers
@@ -103,6 +105,30 @@ public static partial class GAME
             }
             for (int c = cells; c > 0; c--) cellStart[c] = cellStart[c - 1];
             cellStart[0] = 0;
+
+            // in every row, the nearest cell with points at or beyond each cell on either side, or int.MaxValue and
+            // −1 where there is none
+            if (nextRight.Length < cells + 1)
+            {
+                nextRight = new int[cellStart.Length];
+                nextLeft = new int[cellStart.Length];
+            }
+            nextRight[cells] = int.MaxValue;
+            for (int cz = 0; cz < cellsZ; cz++)
+            {
+                int row = cz * cellsX;
+                int right = int.MaxValue, left = -1;
+                for (int cx = cellsX - 1; cx >= 0; cx--)
+                {
+                    if (cellStart[row + cx + 1] > cellStart[row + cx]) right = row + cx;
+                    nextRight[row + cx] = right;
+                }
+                for (int cx = 0; cx < cellsX; cx++)
+                {
+                    if (cellStart[row + cx + 1] > cellStart[row + cx]) left = row + cx;
+                    nextLeft[row + cx] = left;
+                }
+            }
         }
 
         /// <summary>The index of the nearest point strictly within <paramref name="radius"/>, the first of equals, or −1.</summary>
@@ -174,10 +200,12 @@ public static partial class GAME
 
             int start = Math.Clamp(column, x0, x1);
             float dzSquared = dz * dz;
-            for (int cx = start; cx <= x1; cx++)
-                if (!SearchCell(row + cx, Gap(search.From.X, minX + cx * cell), dzSquared, ref search)) break;
-            for (int cx = start - 1; cx >= x0; cx--)
-                if (!SearchCell(row + cx, Gap(search.From.X, minX + cx * cell), dzSquared, ref search)) break;
+            // empty cells are stepped over: each side goes straight to its next cell with points
+            for (int c = nextRight[row + start]; c <= row + x1; c = nextRight[c + 1])
+                if (!SearchCell(c, Gap(search.From.X, minX + (c - row) * cell), dzSquared, ref search)) break;
+            if (start > x0)
+                for (int c = nextLeft[row + start - 1]; c >= row + x0; c = c > row ? nextLeft[c - 1] : -1)
+                    if (!SearchCell(c, Gap(search.From.X, minX + (c - row) * cell), dzSquared, ref search)) break;
             return true;
         }
 

@@ -20,14 +20,31 @@ internal sealed record UnitValues(
     AnimatorController Animations,
     SoldierRigStyle Style);
 
-/// <summary>Adds the components every soldier's root carries: collider, agent, animator, unit, rig and shadow.</summary>
+/// <summary>Gives every soldier its root components (collider, agent, animator, unit, rig and shadow) and its body.</summary>
 internal static class UnitRoot
 {
     /// <summary>Capsule radius in the model's own units.</summary>
     public const float CapsuleRadius = 0.4f;
     public const float CapsuleHeight = 1.6f;
 
-    public static Unit Setup(GameObject root, string tag, UnitValues values, SoldierBody body)
+    /// <summary>
+    /// Builds a soldier: the root's components first, then the body through <paramref name="buildBody"/>. The parts a
+    /// battle frame works on are then made one after another and lie together in memory, apart from the many parts
+    /// of the body that only drawing reads.
+    /// </summary>
+    public static Unit Build(GameObject root, string tag, UnitValues values, Func<GameObject, SoldierBody> buildBody)
+    {
+        var unit = Setup(root, tag, values);
+        var body = buildBody(root);
+        unit.HatBone = body.HatBone.Transform;
+        var rig = root.AddComponent(new SoldierRig(body.Bones, values.Style));
+        // copies made while posing is switched off still stand in a natural pose
+        rig.Pose(0, 0f);
+        root.AddComponent(new BlobShadow { Radius = 0.5f * values.Scale, Opacity = 0.35f });
+        return unit;
+    }
+
+    private static Unit Setup(GameObject root, string tag, UnitValues values)
     {
         root.Tag = tag;
         root.Transform.LocalScale = new Vector3(values.Scale);
@@ -54,12 +71,7 @@ internal static class UnitRoot
             EnemyScanDistance = values.EnemyScanDistance,
             AttackDistance = 1.2f * values.Scale,
             HealthBarHeight = values.HealthBarHeight,
-            HatBone = body.HatBone.Transform,
         });
-        var rig = root.AddComponent(new SoldierRig(body.Bones, values.Style));
-        // copies made while posing is switched off still stand in a natural pose
-        rig.Pose(0, 0f);
-        root.AddComponent(new BlobShadow { Radius = 0.5f * values.Scale, Opacity = 0.35f });
         return unit;
     }
 

@@ -43,10 +43,13 @@ public static class UnitTemplates
 
     private static void Soldier(GameObject root, string tag, SoldierColours colours)
     {
-        var body = SoldierBodyBuilder.Build(root, colours);
-        Weapons.Sword(body.HandRight, colours.Metal, colours.Trim, colours.Leather);
-        Weapons.Shield(body.HandLeft, colours.ShieldFace, colours.ShieldRim, colours.Metal);
-        UnitRoot.Setup(root, tag, soldierValues, body);
+        UnitRoot.Build(root, tag, soldierValues, root =>
+        {
+            var body = SoldierBodyBuilder.Build(root, colours);
+            Weapons.Sword(body.HandRight, colours.Metal, colours.Trim, colours.Leather);
+            Weapons.Shield(body.HandLeft, colours.ShieldFace, colours.ShieldRim, colours.Metal);
+            return body;
+        });
     }
 
     private static Template[] BossTemplates()
@@ -67,9 +70,12 @@ public static class UnitTemplates
             bool impostor = BossKind.IsImpostor(type);
             all[i] = new Template("BOSS_" + type, root =>
             {
-                var body = impostor ? BossModels.Impostor(root, scheme) : BossModels.Fallguy(root, scheme);
-                BossModels.Arm(body, weapon, scheme);
-                UnitRoot.Setup(root, "EnemyUnit", values, body);
+                UnitRoot.Build(root, "EnemyUnit", values, root =>
+                {
+                    var body = impostor ? BossModels.Impostor(root, scheme) : BossModels.Fallguy(root, scheme);
+                    BossModels.Arm(body, weapon, scheme);
+                    return body;
+                });
             });
         }
         return all;
