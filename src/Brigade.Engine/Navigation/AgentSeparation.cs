@@ -30,6 +30,7 @@ internal sealed class AgentSeparation
 
     // member indices grouped by cell, each cell's run in member order, with their positions and radii beside them
     private int[] order = new int[64];
+    private int[] rank = new int[64];
     private Vector2[] sortedPositions = new Vector2[64];
     private float[] sortedRadii = new float[64];
     // what each agent in cell order gathers: its push and the overlaps it has weighed
@@ -56,7 +57,8 @@ internal sealed class AgentSeparation
         // two agents can touch only from neighbouring cells when a cell spans two of the widest radii
         Sort(MathF.Max(2f * maxRadius, 0.1f));
         GatherPairs();
-        for (int j = 0; j < count; j++) members[order[j]].Crowding = sortedPush[j];
+        // in the agents' own order, the order they lie in memory
+        for (int i = 0; i < count; i++) members[i].Crowding = sortedPush[rank[i]];
     }
 
     /// <summary>Moves the gathered agents a share of the way out of their overlaps, keeping them on the surface.</summary>
@@ -93,6 +95,7 @@ internal sealed class AgentSeparation
             Array.Resize(ref sortedOverlaps, size);
             Array.Resize(ref cellOf, size);
             Array.Resize(ref order, size);
+            Array.Resize(ref rank, size);
             Array.Resize(ref sortedPositions, size);
             Array.Resize(ref sortedRadii, size);
         }
@@ -143,12 +146,14 @@ internal sealed class AgentSeparation
             int c = cellOf[i];
             if (c < 0)
             {
+                rank[i] = placed;
                 order[placed++] = i;
                 continue;
             }
             // cellStart[c] walks through cell c's run; it is shifted back to the run's start below
             int j = cellStart[c]++;
             order[j] = i;
+            rank[i] = j;
             sortedPositions[j] = new Vector2(positions[i].X, positions[i].Z);
             sortedRadii[j] = radii[i];
         }
