@@ -51,12 +51,11 @@ internal sealed partial class NavGrid
     /// </summary>
     public int[] Open { get; }
 
-    public static int DirectionOf(int stepX, int stepZ)
-    {
-        for (int d = 0; d < 8; d++)
-            if (DirX[d] == stepX && DirZ[d] == stepZ) return d;
-        return -1;
-    }
+    // the direction of each step (x + 1) * 3 + (z + 1), or −1 for no step
+    private static readonly int[] directionOfStep = { 7, 1, 5, 3, -1, 2, 6, 0, 4 };
+
+    public static int DirectionOf(int stepX, int stepZ) =>
+        (uint)(stepX + 1) < 3u && (uint)(stepZ + 1) < 3u ? directionOfStep[(stepX + 1) * 3 + stepZ + 1] : -1;
 
     public int CellX(float x) => (int)MathF.Floor((x - OriginX) / CellSize);
     public int CellZ(float z) => (int)MathF.Floor((z - OriginZ) / CellSize);

@@ -34,6 +34,8 @@ internal sealed partial class NavGrid
 
         // every step moves one cell nearer in x or z, so this bounds the walk even when rounding misleads it
         int maxSteps = Math.Abs(tx - cx) + Math.Abs(tz - cz);
+        // steps still to come that start in a fully linked block the walk has entered, and so need no look at links
+        int linked = 0;
         for (int steps = 0; steps < maxSteps && (cx != tx || cz != tz); steps++)
         {
             work++;
@@ -42,8 +44,14 @@ internal sealed partial class NavGrid
             if (MathF.Abs(tMaxX - tMaxZ) < 1e-5f) { sx = stepX; sz = stepZ; tMaxX += tDeltaX; tMaxZ += tDeltaZ; }
             else if (tMaxX < tMaxZ) { sx = stepX; tMaxX += tDeltaX; }
             else { sz = stepZ; tMaxZ += tDeltaZ; }
-            int dir = DirectionOf(sx, sz);
-            if (dir < 0 || (Links[cell] & (1 << dir)) == 0) return false;
+            // a step moves at most one cell on each axis, so the cells of the next Open[cell] steps stay in the block
+            if (linked == 0 && Open[cell] >= 0) linked = Open[cell] + 1;
+            if (linked > 0) linked--;
+            else
+            {
+                int dir = DirectionOf(sx, sz);
+                if (dir < 0 || (Links[cell] & (1 << dir)) == 0) return false;
+            }
             cx += sx;
             cz += sz;
             cell = cz * Width + cx;
