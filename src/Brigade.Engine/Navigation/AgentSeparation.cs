@@ -4,7 +4,7 @@ namespace Brigade.Engine.Navigation;
 
 /// <summary>
 /// Pushes overlapping agents gently apart. Neighbours are found through a grid over the agents rebuilt every frame,
-/// its cells two of the widest radii across, with each cell's agents stored together so that neighbouring cells of a
+/// its cells the widest radius across, with each cell's agents stored together so that neighbouring cells of a
 /// row are read as one run, and each pair is weighed once for both its agents.
 /// </summary>
 internal sealed class AgentSeparation
@@ -20,7 +20,13 @@ internal sealed class AgentSeparation
     private const int MaxOverlaps = 6;
 
     /// <summary>Cells the grid may have per agent before its cells grow, so that agents far apart need no large table.</summary>
-    private const int CellsPerAgent = 4;
+    private const int CellsPerAgent = 16;
+
+    /// <summary>
+    /// Cells, on x or on z, by which two touching agents can lie apart: a cell is the widest radius across, and
+    /// two radii at most part two agents that touch.
+    /// </summary>
+    private const int Reach = 2;
 
     private NavAgent[] members = new NavAgent[64];
     private Vector3[] positions = new Vector3[64];
@@ -54,8 +60,7 @@ internal sealed class AgentSeparation
         }
         if (count < 2) return;
 
-        // two agents can touch only from neighbouring cells when a cell spans two of the widest radii
-        Sort(MathF.Max(2f * maxRadius, 0.1f));
+        Sort(MathF.Max(maxRadius, 0.05f));
         GatherPairs();
         // in the agents' own order, the order they lie in memory
         for (int i = 0; i < count; i++) members[i].Crowding = sortedPush[rank[i]];
@@ -163,7 +168,8 @@ internal sealed class AgentSeparation
 
     /// <summary>
     /// Weighs every overlapping pair once, from the earlier of the two in cell order: each agent reads the rest of its
-    /// own cell and the next cell of its row as one run, and the three cells above it in the next row as another.
+    /// own cell and the next cells of its row within reach as one run, and the cells within reach in each of the next
+    /// rows as one run a row.
     /// Each agent takes the first <see cref="MaxOverlaps"/> overlaps that come to it.
     /// </summary>
     private void GatherPairs()
@@ -175,10 +181,11 @@ internal sealed class AgentSeparation
         {
             int cell = cellOf[order[s]];
             int cx = cell % cellsX, cz = cell / cellsX;
-            int x0 = Math.Max(cx - 1, 0), x1 = Math.Min(cx + 1, cellsX - 1);
+            int x0 = Math.Max(cx - Reach, 0), x1 = Math.Min(cx + Reach, cellsX - 1);
             int row = cz * cellsX;
             Weigh(s, s + 1, cellStart[row + x1 + 1]);
-            if (cz + 1 < cellsZ) Weigh(s, cellStart[row + cellsX + x0], cellStart[row + cellsX + x1 + 1]);
+            for (int z = cz + 1; z <= Math.Min(cz + Reach, cellsZ - 1); z++)
+                Weigh(s, cellStart[z * cellsX + x0], cellStart[z * cellsX + x1 + 1]);
         }
     }
 
