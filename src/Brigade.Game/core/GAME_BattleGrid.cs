@@ -134,8 +134,8 @@ public static partial class GAME
         /// <summary>The index of the nearest point strictly within <paramref name="radius"/>, the first of equals, or −1.</summary>
         /// <remarks>
         /// Rows of cells are read outwards from the searcher's, and each row's cells outwards from the searcher's
-        /// column, every side stopping at the first row or cell that lies beyond the best distance so far. A row's
-        /// points lie together, so a row with nothing in reach costs one test however many cells it crosses.
+        /// column, every side stopping at the first row or cell that lies beyond the best distance so far. Each row
+        /// knows its next cell with points on either side of any cell, so empty cells cost nothing.
         /// </remarks>
         public int Nearest(Vector3 from, float radius)
         {
@@ -191,20 +191,15 @@ public static partial class GAME
             float dz = Gap(search.From.Z, minZ + cz * cell);
             if (dz > search.Reach) return false;
 
-            // nothing in the span the best distance allows: the row is done without visiting its cells
-            float half = MathF.Sqrt(search.Reach * search.Reach - dz * dz);
-            int x0 = Math.Max(Column(search.From.X - half), 0);
-            int x1 = Math.Min(Column(search.From.X + half), cellsX - 1);
-            int row = cz * cellsX;
-            if (x0 > x1 || cellStart[row + x0] == cellStart[row + x1 + 1]) return true;
-
-            int start = Math.Clamp(column, x0, x1);
+            // empty cells are stepped over: each side goes straight to its next cell with points, and stops at the
+            // first one beyond reach, so a row with nothing in reach costs a look or two
+            int row = cz * cellsX, end = row + cellsX;
+            int start = row + Math.Clamp(column, 0, cellsX - 1);
             float dzSquared = dz * dz;
-            // empty cells are stepped over: each side goes straight to its next cell with points
-            for (int c = nextRight[row + start]; c <= row + x1; c = nextRight[c + 1])
+            for (int c = nextRight[start]; c < end; c = nextRight[c + 1])
                 if (!SearchCell(c, Gap(search.From.X, minX + (c - row) * cell), dzSquared, ref search)) break;
-            if (start > x0)
-                for (int c = nextLeft[row + start - 1]; c >= row + x0; c = c > row ? nextLeft[c - 1] : -1)
+            if (start > row)
+                for (int c = nextLeft[start - 1]; c >= row; c = c > row ? nextLeft[c - 1] : -1)
                     if (!SearchCell(c, Gap(search.From.X, minX + (c - row) * cell), dzSquared, ref search)) break;
             return true;
         }
