@@ -8,6 +8,15 @@ public static partial class GAME
     private static readonly List<Unit> playerUnits = new();
     private static readonly List<Unit> enemyUnits = new();
 
+    // how far each of them looks for a target, taken while the tables are written: the unit is at hand then
+    private static readonly List<Seeker> playerSeekers = new();
+    private static readonly List<Seeker> enemySeekers = new();
+
+    private readonly record struct Seeker(float ScanDistance, bool CastleUnit)
+    {
+        public static Seeker Of(Unit unit) => new(unit.EnemyScanDistance, unit.CastleUnit);
+    }
+
     /// <summary>
     /// The battle's frame: the first touch, every unit's step, the blows of the frame in one batch, the finished
     /// deaths, the position tables, every unit's target and the test for a lost level.
@@ -73,6 +82,8 @@ public static partial class GAME
         EnemysUnitsPositions.Clear();
         playerUnits.Clear();
         enemyUnits.Clear();
+        playerSeekers.Clear();
+        enemySeekers.Clear();
         for (int i = 0; i < Units.Count; i++)
         {
             var (id, unit) = Units.GetAt(i);
@@ -82,11 +93,13 @@ public static partial class GAME
                 if (unit.Sleeping) continue;
                 PlayersUnitsPositions.Add(id, position);
                 playerUnits.Add(unit);
+                playerSeekers.Add(Seeker.Of(unit));
             }
             else
             {
                 EnemysUnitsPositions.Add(id, position);
                 enemyUnits.Add(unit);
+                enemySeekers.Add(Seeker.Of(unit));
             }
         }
     }
@@ -102,6 +115,7 @@ public static partial class GAME
         {
             var (id, unit) = Units.GetAt(i);
             var table = PlayersUnitsPositions;
+            var seekers = playerSeekers;
             int index = players;
             if (unit.OwnerIsPlayer)
             {
@@ -111,10 +125,12 @@ public static partial class GAME
             else
             {
                 table = EnemysUnitsPositions;
+                seekers = enemySeekers;
                 index = enemies++;
             }
             if (index >= table.Count || table.GetAt(index).Key != id) return false;
             table.SetAt(index, unit.Transform.Position);
+            seekers[index] = Seeker.Of(unit);
         }
         return players == PlayersUnitsPositions.Count && enemies == EnemysUnitsPositions.Count;
     }

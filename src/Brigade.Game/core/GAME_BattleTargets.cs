@@ -29,7 +29,7 @@ public static partial class GAME
                 FirstUnitPosition = p;
                 front = p.Z;
             }
-            float radius = playerUnits[i].EnemyScanDistance;
+            float radius = playerSeekers[i].ScanDistance;
             int best = useGrid ? enemyGrid.Nearest(p, radius) : NearestByScan(EnemysUnitsPositions, p, radius);
             int target = best < 0 ? -1 : EnemysUnitsPositions.GetAt(best).Key;
             playerUnits[i].CurrentTarget = target;
@@ -51,11 +51,11 @@ public static partial class GAME
         for (int i = 0; i < enemies; i++)
         {
             Vector3 q = EnemysUnitsPositions.GetAt(i).Value;
-            var unit = enemyUnits[i];
+            var seeker = enemySeekers[i];
             // defenders coming out of the castle find the army wherever it stands
-            float radius = unit.CastleUnit && castleFight ? float.MaxValue : unit.EnemyScanDistance;
+            float radius = seeker.CastleUnit && castleFight ? float.MaxValue : seeker.ScanDistance;
             int best = useGrid ? playerGrid.Nearest(q, radius) : NearestByScan(PlayersUnitsPositions, q, radius);
-            unit.CurrentTarget = best < 0 ? -1 : PlayersUnitsPositions.GetAt(best).Key;
+            enemyUnits[i].CurrentTarget = best < 0 ? -1 : PlayersUnitsPositions.GetAt(best).Key;
         }
     }
 
