@@ -216,7 +216,7 @@ public static partial class GAME
         /// <summary>How far <paramref name="value"/> lies outside the cell span starting at <paramref name="low"/>, or 0 inside it.</summary>
         private float Gap(float value, float low) => MathF.Max(0f, MathF.Max(low - value, value - (low + cell)));
 
-        // cell coordinates of a searcher or span edge, clamped to one cell beyond the grid on either side
+        // the cell coordinates of a searcher, clamped to one cell beyond the grid on either side
         private int Column(float x) => (int)MathF.Floor(Math.Clamp((x - minX) * inverseCell, -1f, cellsX));
         private int Row(float z) => (int)MathF.Floor(Math.Clamp((z - minZ) * inverseCell, -1f, cellsZ));
 
