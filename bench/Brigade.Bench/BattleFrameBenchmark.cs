@@ -91,11 +91,12 @@ public class BattleFrameBenchmark
                 break;
             }
         }
-        // the garbage of the load is collected now, not in the middle of the measured frames, and the frames after
-        // the collection bring the battle's data back into the caches
+        // the garbage of the load is collected now, not in the middle of the measured frames, and the heap is
+        // compacted, so every iteration's soldiers lie in memory as closely as the first level's did, whatever the
+        // levels before them left; the frames after the collection bring the battle's data back into the caches
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        GC.Collect();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         for (int frame = 0; frame < SettleFrames; frame++) host.RunFrame();
     }
 
