@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brigade.Engine.Mathematics;
 
 namespace Brigade.Engine.Navigation;
 
@@ -132,7 +133,6 @@ internal sealed class AgentSeparation
         cellsZ = (int)((maxZ - minZ) / size) + 1;
         int cells = cellsX * cellsZ;
         if (cellStart.Length < cells + 1) cellStart = new int[Math.Max(cells + 1, cellStart.Length * 2)];
-        Array.Clear(cellStart, 0, cells + 1);
 
         float inverse = 1f / size;
         for (int i = 0; i < count; i++)
@@ -140,30 +140,23 @@ internal sealed class AgentSeparation
             var p = positions[i];
             int cx = (int)Math.Clamp((p.X - minX) * inverse, 0f, cellsX - 1);
             int cz = (int)Math.Clamp((p.Z - minZ) * inverse, 0f, cellsZ - 1);
-            int c = float.IsFinite(p.X) && float.IsFinite(p.Z) ? cz * cellsX + cx : -1;
-            cellOf[i] = c;
-            if (c >= 0) cellStart[c + 1]++;
+            cellOf[i] = float.IsFinite(p.X) && float.IsFinite(p.Z) ? cz * cellsX + cx : -1;
         }
-        for (int c = 0; c < cells; c++) cellStart[c + 1] += cellStart[c];
-        int placed = cellStart[cells];
-        for (int i = 0; i < count; i++)
+        int placed = CellRuns.Sort(cellOf.AsSpan(0, count), cells, cellStart, order);
+        for (int j = 0; j < placed; j++)
         {
-            int c = cellOf[i];
-            if (c < 0)
-            {
-                rank[i] = placed;
-                order[placed++] = i;
-                continue;
-            }
-            // cellStart[c] walks through cell c's run; it is shifted back to the run's start below
-            int j = cellStart[c]++;
-            order[j] = i;
+            int i = order[j];
             rank[i] = j;
             sortedPositions[j] = new Vector2(positions[i].X, positions[i].Z);
             sortedRadii[j] = radii[i];
         }
-        for (int c = cells; c > 0; c--) cellStart[c] = cellStart[c - 1];
-        cellStart[0] = 0;
+        // the agents in no cell follow the runs, so that every agent has a place
+        for (int i = 0; i < count; i++)
+            if (cellOf[i] < 0)
+            {
+                rank[i] = placed;
+                order[placed++] = i;
+            }
     }
 
     /// <summary>

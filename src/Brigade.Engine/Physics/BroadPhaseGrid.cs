@@ -30,7 +30,7 @@ internal sealed class BroadPhaseGrid
     private bool[] isOversized = new bool[256];
 
     // the bounds around every shape in the cells, so that a shape far from all of them skips its look-ups
-    private Vector3 insertedMin, insertedMax;
+    private WorldShape inserted;
 
     private float inverseCellSize = 0.5f;
 
@@ -76,8 +76,7 @@ internal sealed class BroadPhaseGrid
             {
                 if (wanted[j] || isOversized[j]) continue;
                 ref readonly var b = ref shapes[j];
-                if (b.Min.X > insertedMax.X || b.Max.X < insertedMin.X || b.Min.Y > insertedMax.Y || b.Max.Y < insertedMin.Y ||
-                    b.Min.Z > insertedMax.Z || b.Max.Z < insertedMin.Z) continue;
+                if (!b.BoundsOverlap(inserted)) continue;
                 Cell(b.Min, out int x0, out int y0, out int z0);
                 Cell(b.Max, out int x1, out int y1, out int z1);
                 for (int x = x0; x <= x1; x++)
@@ -142,14 +141,14 @@ internal sealed class BroadPhaseGrid
             stamp = 1;
         }
 
-        insertedMin = new Vector3(float.MaxValue);
-        insertedMax = new Vector3(float.MinValue);
+        inserted.Min = new Vector3(float.MaxValue);
+        inserted.Max = new Vector3(float.MinValue);
         for (int i = 0; i < count; i++)
         {
             if (!wanted[i] || isOversized[i]) continue;
             ref readonly var s = ref shapes[i];
-            insertedMin = Vector3.Min(insertedMin, s.Min);
-            insertedMax = Vector3.Max(insertedMax, s.Max);
+            inserted.Min = Vector3.Min(inserted.Min, s.Min);
+            inserted.Max = Vector3.Max(inserted.Max, s.Max);
             Cell(s.Min, out int x0, out int y0, out int z0);
             Cell(s.Max, out int x1, out int y1, out int z1);
             for (int x = x0; x <= x1; x++)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brigade.Engine.Mathematics;
 
 namespace Brigade.Game.Core;
 
@@ -85,26 +86,11 @@ public static partial class GAME
             cellsZ = (int)((maxZ - minZ) / cell) + 1;
             int cells = cellsX * cellsZ;
             if (cellStart.Length < cells + 1) cellStart = new int[Math.Max(cells + 1, cellStart.Length * 2)];
-            Array.Clear(cellStart, 0, cells + 1);
 
-            for (int i = 0; i < count; i++)
-            {
-                // a point that is not finite is never nearer than any radius, so it stays out of every cell
-                int c = IsFinite(points[i]) ? CellIndex(points[i]) : -1;
-                cellOf[i] = c;
-                if (c >= 0) cellStart[c + 1]++;
-            }
-            for (int c = 0; c < cells; c++) cellStart[c + 1] += cellStart[c];
-            for (int i = 0; i < count; i++)
-            {
-                int c = cellOf[i];
-                if (c < 0) continue;
-                // cellStart[c] walks through cell c's run; it is shifted back to the run's start below
-                sorted[cellStart[c]] = points[i];
-                order[cellStart[c]++] = i;
-            }
-            for (int c = cells; c > 0; c--) cellStart[c] = cellStart[c - 1];
-            cellStart[0] = 0;
+            // a point that is not finite is never nearer than any radius, so it stays out of every cell
+            for (int i = 0; i < count; i++) cellOf[i] = IsFinite(points[i]) ? CellIndex(points[i]) : -1;
+            int placed = CellRuns.Sort(cellOf.AsSpan(0, count), cells, cellStart, order);
+            for (int j = 0; j < placed; j++) sorted[j] = points[order[j]];
 
             // in every row, the nearest cell with points at or beyond each cell on either side, or int.MaxValue and
             // −1 where there is none
