@@ -31,6 +31,9 @@ public static partial class GAME
         private int[] cellStart = new int[2];
         private int[] nextRight = new int[2];
         private int[] nextLeft = new int[2];
+        // for every cell, how many rings of cells around it are empty, its own cell counted as the first: 0 for a
+        // cell with points, 1 for an empty cell with points in one of its eight neighbours, and so on
+        private int[] emptyRings = new int[2];
         private int[] cellOf = new int[64];
         private float minX, minZ, cell, inverseCell;
         // the largest coordinate in the grid, for the share of rounding that grows with the numbers
@@ -98,6 +101,7 @@ public static partial class GAME
             {
                 nextRight = new int[cellStart.Length];
                 nextLeft = new int[cellStart.Length];
+                emptyRings = new int[cellStart.Length];
             }
             nextRight[cells] = int.MaxValue;
             for (int cz = 0; cz < cellsZ; cz++)
@@ -115,6 +119,35 @@ public static partial class GAME
                     nextLeft[row + cx] = left;
                 }
             }
+            CountEmptyRings();
+        }
+
+        /// <summary>
+        /// Fills <see cref="emptyRings"/>: the distance in cells, counted the way a king moves, from every cell to the
+        /// nearest cell with points, by one sweep forwards over the rows and one backwards.
+        /// </summary>
+        private void CountEmptyRings()
+        {
+            int none = cellsX + cellsZ;
+            for (int c = 0; c < cellsX * cellsZ; c++) emptyRings[c] = cellStart[c + 1] > cellStart[c] ? 0 : none;
+            for (int cz = 0; cz < cellsZ; cz++)
+                for (int cx = 0; cx < cellsX; cx++) LearnRings(cx, cz, -1);
+            for (int cz = cellsZ - 1; cz >= 0; cz--)
+                for (int cx = cellsX - 1; cx >= 0; cx--) LearnRings(cx, cz, 1);
+        }
+
+        /// <summary>Lets a cell take the count of its neighbour on <paramref name="side"/> in its row and of the three in the row on that side, plus one.</summary>
+        private void LearnRings(int cx, int cz, int side)
+        {
+            int c = cz * cellsX + cx;
+            int rings = emptyRings[c];
+            if (rings == 0) return;
+            if ((uint)(cx + side) < (uint)cellsX) rings = Math.Min(rings, emptyRings[c + side] + 1);
+            int z = cz + side;
+            if ((uint)z < (uint)cellsZ)
+                for (int x = Math.Max(cx - 1, 0); x <= Math.Min(cx + 1, cellsX - 1); x++)
+                    rings = Math.Min(rings, emptyRings[z * cellsX + x] + 1);
+            emptyRings[c] = rings;
         }
 
         /// <summary>The index of the nearest point strictly within <paramref name="radius"/>, the first of equals, or −1.</summary>
@@ -128,7 +161,9 @@ public static partial class GAME
             if (count == 0 || !IsFinite(from)) return -1;
             var search = new Search(from, radius, AbsoluteSlack + (MathF.Abs(from.X) + MathF.Abs(from.Z) + extent) * CoordinateSlack);
             int column = Column(from.X);
-            int first = Math.Clamp(Row(from.Z), 0, cellsZ - 1);
+            int row = Row(from.Z);
+            if (NothingWithinReach(column, row, ref search)) return -1;
+            int first = Math.Clamp(row, 0, cellsZ - 1);
             bool down = true, up = true;
             for (int k = 0; down || up; k++)
             {
@@ -169,6 +204,24 @@ public static partial class GAME
 
             // widened by more than rounding in the cell arithmetic could explain
             private readonly float ReachOf(float distance) => distance * (1f + RelativeSlack) + slack;
+        }
+
+        /// <summary>
+        /// True when the empty rings around the searcher's cell, measured from where the searcher stands in it, are
+        /// wider than its reach: a searcher far behind its own lines finds that it has no target at a glance.
+        /// </summary>
+        private bool NothingWithinReach(int column, int row, ref Search search)
+        {
+            if ((uint)column >= (uint)cellsX || (uint)row >= (uint)cellsZ) return false;
+            int rings = emptyRings[row * cellsX + column];
+            // an empty cell alone leaves less than a cell to rule out, seldom worth the sums
+            if (rings <= 1) return false;
+            // the square of empty cells around the searcher's, and its nearest side
+            float left = search.From.X - (minX + (column - rings + 1) * cell);
+            float right = minX + (column + rings) * cell - search.From.X;
+            float back = search.From.Z - (minZ + (row - rings + 1) * cell);
+            float front = minZ + (row + rings) * cell - search.From.Z;
+            return MathF.Min(MathF.Min(left, right), MathF.Min(back, front)) > search.Reach;
         }
 
         /// <summary>Reads row <paramref name="cz"/> outwards from <paramref name="column"/>; false when the whole row lies beyond reach.</summary>

@@ -47,6 +47,32 @@ public class TargetGridTests
         }
     }
 
+    [Theory]
+    [InlineData(11, 4)]
+    [InlineData(12, 12)]
+    [InlineData(13, 40)]
+    public void SearchersInWideEmptyStretchesFindWhatThePlainScanFinds(int seed, int count)
+    {
+        // a few points scattered over a wide field leave many rings of empty cells around most searchers; each
+        // radius sits just on either side of the distance to the nearest point, where a search that gives up too
+        // early shows
+        var random = new Random(seed);
+        var table = new OrderedDictionary<int, Vector3>();
+        for (int i = 0; i < count; i++)
+            table.Add(i, new Vector3(random.NextSingle() * 40f - 20f, 0f, random.NextSingle() * 60f - 30f));
+        var grid = new GAME.TargetGrid();
+        foreach (var (_, p) in table) grid.Add(p);
+        grid.Build();
+
+        for (int q = 0; q < 3000; q++)
+        {
+            var from = new Vector3(random.NextSingle() * 40f - 20f, 0f, random.NextSingle() * 60f - 30f);
+            float nearest = Vector3.Distance(from, table.GetAt(GAME.NearestByScan(table, from, float.MaxValue)).Value);
+            foreach (float radius in new[] { nearest, MathF.BitIncrement(nearest), nearest * 1.01f, nearest * 0.99f })
+                Assert.Equal(GAME.NearestByScan(table, from, radius), grid.Nearest(from, radius));
+        }
+    }
+
     [Fact]
     public void AnEmptyGridAndASearcherNotOnTheFieldFindNothing()
     {
