@@ -12,6 +12,7 @@ namespace Brigade.Bench;
 /// just after most soldiers on both sides have found an enemy.
 /// </summary>
 [MemoryDiagnoser]
+[MinColumn, MedianColumn]
 [InvocationCount(MeasuredFrames, 16)]
 public class BattleFrameBenchmark
 {
