@@ -26,6 +26,9 @@ public class BattleFrameBenchmark
     private const int SettleFrames = 60;
     private const int JitWarmUpFrames = 1000;
     private static readonly TimeSpan JitWarmUpTime = TimeSpan.FromSeconds(3);
+    // the compiler has finished once it has compiled nothing for this long, and is not waited for beyond the cap
+    private static readonly TimeSpan JitQuietTime = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan JitWarmUpCap = TimeSpan.FromSeconds(60);
 
     private string folder = "";
     private GameHost host = null!;
@@ -37,6 +40,9 @@ public class BattleFrameBenchmark
 
     /// <summary>Frames the last warm-up took until the armies fought, or its cap.</summary>
     public int WarmUpFrames { get; private set; }
+
+    /// <summary>How long the first battle ran before the compiler had finished with the frame's methods.</summary>
+    public TimeSpan JitWarmUp { get; private set; }
 
     [GlobalSetup]
     public void Setup()
@@ -61,6 +67,19 @@ public class BattleFrameBenchmark
         StartBattle();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         for (int frame = 0; frame < JitWarmUpFrames || clock.Elapsed < JitWarmUpTime; frame++) host.RunFrame();
+        // the compiler recompiles hot methods with what it learnt from them on a thread of its own, for some seconds
+        // more; the frames wait for it, since a method still in its first, plain version costs several times more
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        var quiet = System.Diagnostics.Stopwatch.StartNew();
+        while (quiet.Elapsed < JitQuietTime && clock.Elapsed < JitWarmUpCap)
+        {
+            host.RunFrame();
+            long now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (now == compiled) continue;
+            compiled = now;
+            quiet.Restart();
+        }
+        JitWarmUp = clock.Elapsed;
     }
 
     /// <summary>Loads the level (the first frame's start-up does it the first time) and plays up to the fight.</summary>
@@ -108,7 +127,7 @@ public class BattleFrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        Console.WriteLine($"// {Soldiers} v {Soldiers}: fighting after {WarmUpFrames} frames, state {GAME.gameState}, {GAME.Units.Count} units");
+        Console.WriteLine($"// {Soldiers} v {Soldiers}: compiler done after {JitWarmUp.TotalSeconds:F1} s, fighting after {WarmUpFrames} frames, state {GAME.gameState}, {GAME.Units.Count} units");
         host.Dispose();
         SoldierRig.Enabled = true;
         try { Directory.Delete(folder, recursive: true); }
