@@ -181,6 +181,7 @@ public static partial class GAME
             public int Best;
             public float BestDistance;
             public float Reach;
+            private float limitSquared;
 
             public Search(Vector3 from, float radius, float slack)
             {
@@ -189,18 +190,27 @@ public static partial class GAME
                 Best = -1;
                 BestDistance = radius;
                 Reach = ReachOf(radius);
+                limitSquared = LimitOf(radius);
             }
 
-            public void Offer(int index, float distance)
+            /// <summary>Weighs a point by its squared distance; the root is taken only for one that may be the best.</summary>
+            public void Offer(int index, float squared)
             {
+                if (squared > limitSquared) return;
+                // the plain scan compares roots, so equal roots of slightly different squares are ties too
+                float distance = MathF.Sqrt(squared);
                 // the plain scan keeps the first of equals in table order; cells come in another order
                 if (distance < BestDistance || (distance == BestDistance && Best >= 0 && index < Best))
                 {
                     Best = index;
                     BestDistance = distance;
                     Reach = ReachOf(distance);
+                    limitSquared = LimitOf(distance);
                 }
             }
+
+            // above this square the root is beyond the distance, whatever the rounding of the square and the root
+            private static float LimitOf(float distance) => distance * distance * (1f + 1e-5f);
 
             // widened by more than rounding in the cell arithmetic could explain
             private readonly float ReachOf(float distance) => distance * (1f + RelativeSlack) + slack;
@@ -248,7 +258,7 @@ public static partial class GAME
         {
             if (dx * dx + dzSquared > search.Reach * search.Reach) return false;
             for (int j = cellStart[c], end = cellStart[c + 1]; j < end; j++)
-                search.Offer(order[j], Vector3.Distance(search.From, sorted[j]));
+                search.Offer(order[j], Vector3.DistanceSquared(search.From, sorted[j]));
             return true;
         }
 
