@@ -23,6 +23,7 @@ internal sealed partial class NavGrid
         Links = new byte[width * depth];
         Region = new int[width * depth];
         Open = new int[width * depth];
+        Patch = new int[width * depth];
     }
 
     public float OriginX { get; }
@@ -50,6 +51,13 @@ internal sealed partial class NavGrid
     /// of such a block runs over linked cells only.
     /// </summary>
     public int[] Open { get; }
+
+    /// <summary>
+    /// The rectangle of cells each walkable cell belongs to, −1 for the others: every cell of a rectangle is walkable
+    /// and links to each of its neighbours in it, so any straight line between two of its cells runs over linked
+    /// cells only. The rectangles cover the walkable cells without overlapping.
+    /// </summary>
+    public int[] Patch { get; }
 
     // the direction of each step (x + 1) * 3 + (z + 1), or −1 for no step
     private static readonly int[] directionOfStep = { 7, 1, 5, 3, -1, 2, 6, 0, 4 };

@@ -40,6 +40,7 @@ internal static class NavGridBuilder
         Link(grid);
         Label(grid);
         MeasureOpenness(grid);
+        Partition(grid);
         return grid;
     }
 
@@ -178,6 +179,50 @@ internal static class NavGridBuilder
         }
         for (int cell = 0; cell < open.Length; cell++) open[cell]--;
     }
+
+    /// <summary>
+    /// Fills <see cref="NavGrid.Patch"/>: from each walkable cell not yet covered, in row order, a rectangle as wide as
+    /// its row allows, then as deep as whole rows of uncovered, linked cells continue it.
+    /// </summary>
+    private static void Partition(NavGrid grid)
+    {
+        int width = grid.Width;
+        var patch = grid.Patch;
+        Array.Fill(patch, -1);
+        int next = 0;
+        for (int cz = 0; cz < grid.Depth; cz++)
+        for (int cx = 0; cx < width; cx++)
+        {
+            if (!Uncovered(grid, cz * width + cx)) continue;
+            int x1 = cx;
+            while (x1 + 1 < width && Uncovered(grid, cz * width + x1 + 1) && Linked(grid, cz * width + x1, 1, 0)) x1++;
+            int z1 = cz;
+            while (z1 + 1 < grid.Depth && RowContinues(grid, cx, x1, z1 + 1)) z1++;
+            for (int z = cz; z <= z1; z++)
+                for (int x = cx; x <= x1; x++) patch[z * width + x] = next;
+            next++;
+        }
+    }
+
+    /// <summary>Whether row <paramref name="z"/> from <paramref name="x0"/> to <paramref name="x1"/> is uncovered and linked within itself and to the row before it.</summary>
+    private static bool RowContinues(NavGrid grid, int x0, int x1, int z)
+    {
+        int width = grid.Width;
+        for (int x = x0; x <= x1; x++)
+        {
+            int cell = z * width + x, below = cell - width;
+            if (!Uncovered(grid, cell) || !Linked(grid, below, 0, 1)) return false;
+            if (x > x0 && (!Linked(grid, cell - 1, 1, 0) || !Linked(grid, below, -1, 1))) return false;
+            if (x < x1 && !Linked(grid, below, 1, 1)) return false;
+        }
+        return true;
+    }
+
+    private static bool Uncovered(NavGrid grid, int cell) => grid.Walkable[cell] && grid.Patch[cell] < 0;
+
+    // links are symmetric, so one side of each pair tells
+    private static bool Linked(NavGrid grid, int cell, int stepX, int stepZ) =>
+        (grid.Links[cell] & (1 << NavGrid.DirectionOf(stepX, stepZ))) != 0;
 
     private static bool Joined(NavGrid grid, int from, int cx, int cz)
     {

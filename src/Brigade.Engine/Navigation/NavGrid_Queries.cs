@@ -16,8 +16,16 @@ internal sealed partial class NavGrid
         int cell = cz * Width + cx;
         if (!Walkable[cell]) return false;
 
-        // both ends in one block of fully linked cells: the line cannot leave it, so there is nothing to walk
-        int open = Math.Max(Open[cell], Open[tz * Width + tx]);
+        // both ends in one rectangle of linked cells, or in one block of fully linked cells: the line cannot leave
+        // it, so there is nothing to walk
+        int end = tz * Width + tx;
+        int patch = Patch[end];
+        if (Patch[cell] == patch)
+        {
+            work++;
+            return true;
+        }
+        int open = Math.Max(Open[cell], Open[end]);
         if (Math.Abs(tx - cx) <= open && Math.Abs(tz - cz) <= open)
         {
             work++;
@@ -39,6 +47,10 @@ internal sealed partial class NavGrid
         for (int steps = 0; steps < maxSteps && (cx != tx || cz != tz); steps++)
         {
             work++;
+            // the crossings are summed in steps and the far end's cell is found by division, which may round the
+            // other way: a line ending on the edge of a cell could otherwise step past the far end's column or row
+            if (cx == tx) tMaxX = float.MaxValue;
+            if (cz == tz) tMaxZ = float.MaxValue;
             int sx = 0, sz = 0;
             // a line through a cell corner needs the diagonal link, which in turn needs both straight ones
             if (MathF.Abs(tMaxX - tMaxZ) < 1e-5f) { sx = stepX; sz = stepZ; tMaxX += tDeltaX; tMaxZ += tDeltaZ; }
@@ -55,6 +67,8 @@ internal sealed partial class NavGrid
             cx += sx;
             cz += sz;
             cell = cz * Width + cx;
+            // the rest of the line lies in the rectangle of the far end
+            if (Patch[cell] == patch) return true;
         }
         return cx == tx && cz == tz;
     }

@@ -38,7 +38,7 @@ public class NavSurfaceTests
 public class LineOfWalkTests
 {
     [Fact]
-    public void TheOpenBlockShortcutAnswersExactlyAsWalkingTheLine()
+    public void TheShortcutsAnswerExactlyAsWalkingTheLine()
     {
         // open ground, a raised slab with a ramp, a step too high, pillars and a wall: lines of every kind of answer
         var f = new NavFixture();
@@ -51,6 +51,8 @@ public class LineOfWalkTests
         f.World.BuildSurface();
         var grid = f.World.Surface!;
         Assert.Contains(grid.Open, r => r > 10);
+        // the open ground between the slabs and the pillars is one rectangle far wider than any open block
+        Assert.True(grid.Patch[grid.CellAt(-14f, -14f)] == grid.Patch[grid.CellAt(14f, -14f)]);
 
         var random = new Random(3);
         var lines = new List<(Vector3 A, Vector3 B)>();
@@ -65,15 +67,80 @@ public class LineOfWalkTests
             if (i % 11 == 0) b.X = a.X;
             lines.Add((a, b));
         }
-
         var open = (int[])grid.Open.Clone();
-        Array.Fill(grid.Open, -1);
-        var walked = lines.Select(l => { int w = 0; return grid.LineWalkable(l.A, l.B, ref w); }).ToList();
-        Array.Copy(open, grid.Open, open.Length);
-        var shortcut = lines.Select(l => { int w = 0; return grid.LineWalkable(l.A, l.B, ref w); }).ToList();
+        var patch = (int[])grid.Patch.Clone();
+        List<bool> Answers(bool blocks, bool rectangles)
+        {
+            // without a shortcut every cell is a block of its own and a rectangle of its own
+            for (int c = 0; c < grid.CellCount; c++)
+            {
+                grid.Open[c] = blocks ? open[c] : -1;
+                grid.Patch[c] = rectangles || patch[c] < 0 ? patch[c] : c;
+            }
+            return lines.Select(l => { int w = 0; return grid.LineWalkable(l.A, l.B, ref w); }).ToList();
+        }
 
-        Assert.Equal(walked, shortcut);
+        var walked = Answers(blocks: false, rectangles: false);
+
+        Assert.Equal(walked, Answers(blocks: true, rectangles: false));
+        Assert.Equal(walked, Answers(blocks: false, rectangles: true));
+        Assert.Equal(walked, Answers(blocks: true, rectangles: true));
         Assert.Contains(true, walked);
         Assert.Contains(false, walked);
+    }
+
+    [Fact]
+    public void RectanglesCoverEveryWalkableCellWithLinkedCellsOnly()
+    {
+        var f = new NavFixture();
+        f.Floor(Vector3.Zero, new Vector3(12f, 0.2f, 12f));
+        f.Floor(new Vector3(3f, 0.7f, 3f), new Vector3(3f, 0.7f, 3f));
+        f.Obstacle(new Vector3(-3f, 0f, -2f), new Vector3(1f, 2f, 4f));
+        // a floor tilted on both axes, where cells link straight on but not across their corners
+        f.Floor(new Vector3(12f, 3f, 0f), new Vector3(4f, 0.2f, 4f), new Vector3(-30f, 0f, 30f));
+        f.World.BuildSurface();
+        var grid = f.World.Surface!;
+
+        for (int c = 0; c < grid.CellCount; c++)
+        {
+            Assert.Equal(grid.Walkable[c], grid.Patch[c] >= 0);
+            if (!grid.Walkable[c]) continue;
+            int cx = c % grid.Width, cz = c / grid.Width;
+            for (int d = 0; d < 8; d++)
+            {
+                int nx = cx + NavGrid.DirX[d], nz = cz + NavGrid.DirZ[d];
+                if (!grid.InBounds(nx, nz) || grid.Patch[nz * grid.Width + nx] != grid.Patch[c]) continue;
+                Assert.True((grid.Links[c] & (1 << d)) != 0, $"cells {c} and {nz * grid.Width + nx} share a rectangle unlinked");
+            }
+        }
+        // the raised slab, the ground and the ground beyond the post are rectangles of their own
+        Assert.NotEqual(grid.Patch[grid.CellAt(3f, 3f)], grid.Patch[grid.CellAt(-5f, 5f)]);
+        Assert.NotEqual(grid.Patch[grid.CellAt(-5f, -2f)], grid.Patch[grid.CellAt(-1f, -2f)]);
+    }
+
+    [Fact]
+    public void ALineEndingOnTheEdgeOfACellIsWalkedToItsEnd()
+    {
+        // the ground's edges lie on cell edges, so x = 0 and every whole z are too: rounding puts each crossing a
+        // hair early or late
+        var f = new NavFixture();
+        f.Floor(Vector3.Zero, new Vector3(30f, 0.2f, 30f));
+        f.World.BuildSurface();
+        var grid = f.World.Surface!;
+        Array.Fill(grid.Open, -1);
+        for (int c = 0; c < grid.CellCount; c++) grid.Patch[c] = c;
+
+        var blocked = new List<string>();
+        for (int i = 0; i < 400; i++)
+        {
+            var from = new Vector3(-3f + i % 20 * 0.31f, 0f, -12f + i / 20 * 0.27f);
+            foreach (var to in new[] { new Vector3(0f, 0f, 9f), new Vector3(0.3f, 0f, 12f), new Vector3(-6f, 0f, 0f) })
+            {
+                int work = 0;
+                if (!grid.LineWalkable(from, to, ref work)) blocked.Add($"{from} to {to}");
+            }
+        }
+
+        Assert.Empty(blocked);
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Brigade.Game.Core;
+using Brigade.Game.Screens;
 
 namespace Brigade.Tests.Game.Flow;
 
@@ -23,7 +24,6 @@ public class BetweenLevelsFlowTests
         string data = Directory.CreateTempSubdirectory("brigade-flow-").FullName;
         try
         {
-            // with this seed the merge draws no unit-for-ad offer, which would cover the Next button
             using (var f = new HostFixture(seed: 1, dataDir: data))
             {
                 var (_, failure) = f.Run(WinLevelOne + """
@@ -34,6 +34,13 @@ public class BetweenLevelsFlowTests
                     frames 20
                     drag-cell 1 0
                     frames 20
+                    """);
+                Assert.Null(failure);
+                // the merge may draw a unit-for-ad offer, which covers the Next button until it is turned down
+                if (GAME.cam_!.GetUnitForAdPanel!.ActiveSelf)
+                    (_, failure) = f.Run($"frames {(int)(GetUnitForAd.DeclineDelay * 60f) + 10}\nclick UnitForAdSkipButton\nframes 10\n");
+                Assert.Null(failure);
+                (_, failure) = f.Run("""
                     click MergeNextButton
                     frames 5
                     click BonusFightButton
