@@ -81,11 +81,18 @@ public static class MathUtil
         Quaternion.Slerp(a, b, Math.Clamp(t, 0f, 1f));
 
     /// <summary>Angle in degrees between two rotations.</summary>
-    public static float Angle(Quaternion a, Quaternion b)
-    {
-        float dot = MathF.Min(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 1f);
-        return dot > 1f - 1e-6f ? 0f : MathF.Acos(dot) * 2f * Rad2Deg;
-    }
+    public static float Angle(Quaternion a, Quaternion b) => AngleOfHalfCos(HalfAngleCos(a, b));
+
+    /// <summary>The cosine of half the angle between two rotations, 0 to 1.</summary>
+    public static float HalfAngleCos(Quaternion a, Quaternion b) =>
+        MathF.Min(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 1f);
+
+    /// <summary>Whether a cosine from <see cref="HalfAngleCos"/> is too near 1 for its angle to be told from none.</summary>
+    public static bool IsNoAngle(float halfAngleCos) => halfAngleCos > 1f - 1e-6f;
+
+    /// <summary>The angle in degrees whose half has the cosine <paramref name="halfAngleCos"/>, as <see cref="Angle(Quaternion, Quaternion)"/> gives it.</summary>
+    public static float AngleOfHalfCos(float halfAngleCos) =>
+        IsNoAngle(halfAngleCos) ? 0f : MathF.Acos(halfAngleCos) * 2f * Rad2Deg;
 
     /// <summary>Angle in degrees, 0 to 180, between two vectors; 0 when either is zero.</summary>
     public static float Angle(Vector3 from, Vector3 to)

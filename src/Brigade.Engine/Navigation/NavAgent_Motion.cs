@@ -60,7 +60,7 @@ public sealed partial class NavAgent
         if (cell >= 0) next.Y = grid.HeightAt(next.X, next.Z, cell);
         if (next != pos) Transform.Position = next;
 
-        if (UpdateRotation) Face(dt);
+        if (UpdateRotation) Face(world, dt);
         Recheck(world, grid, next, dt);
     }
 
@@ -91,15 +91,25 @@ public sealed partial class NavAgent
         return false;
     }
 
-    private void Face(float dt)
+    private void Face(NavigationWorld world, float dt)
     {
         var flat = Flat(velocity);
         if (flat.LengthSquared() < 0.01f) return;
         var current = Transform.Rotation;
         var goal = MathUtil.LookRotation(flat);
-        float angle = MathUtil.Angle(current, goal);
+        float cos = MathUtil.HalfAngleCos(current, goal);
+        if (MathUtil.IsNoAngle(cos)) return;
+        float turn = AngularSpeed * dt;
+        // a turn no wider than this frame's ends facing the motion; most turns of a walk are, and need neither the
+        // angle's arc cosine nor the spherical blend
+        if (cos >= world.HalfTurnCos(turn))
+        {
+            Transform.Rotation = goal;
+            return;
+        }
+        float angle = MathUtil.AngleOfHalfCos(cos);
         if (angle < 0.01f) return;
-        float t = MathF.Min(1f, AngularSpeed * dt / angle);
+        float t = MathF.Min(1f, turn / angle);
         Transform.Rotation = MathUtil.Slerp(current, goal, t);
     }
 

@@ -5,29 +5,25 @@ namespace Brigade.Engine.Navigation;
 /// <summary>The corners of a smoothed path with the length walked up to each; reused from plan to plan.</summary>
 internal sealed class NavPath
 {
-    private Vector3[] corners = new Vector3[8];
-    private float[] lengthTo = new float[8];
+    // each corner beside the length walked up to it, so that a frame's look at the path reads one array
+    private Corner[] corners = new Corner[8];
 
     public int Count { get; private set; }
 
-    public Vector3 this[int index] => corners[index];
+    public Vector3 this[int index] => corners[index].Point;
 
-    public Vector3 End => corners[Count - 1];
+    public Vector3 End => corners[Count - 1].Point;
 
     /// <summary>Length along the path from corner <paramref name="index"/> to the end.</summary>
-    public float LengthFrom(int index) => lengthTo[Count - 1] - lengthTo[index];
+    public float LengthFrom(int index) => corners[Count - 1].LengthTo - corners[index].LengthTo;
 
     public void Clear() => Count = 0;
 
     public void Add(Vector3 corner)
     {
-        if (Count == corners.Length)
-        {
-            Array.Resize(ref corners, Count * 2);
-            Array.Resize(ref lengthTo, Count * 2);
-        }
-        corners[Count] = corner;
-        lengthTo[Count] = Count == 0 ? 0f : lengthTo[Count - 1] + Vector3.Distance(corners[Count - 1], corner);
+        if (Count == corners.Length) Array.Resize(ref corners, Count * 2);
+        float lengthTo = Count == 0 ? 0f : corners[Count - 1].LengthTo + Vector3.Distance(corners[Count - 1].Point, corner);
+        corners[Count] = new Corner(corner, lengthTo);
         Count++;
     }
 
@@ -35,7 +31,9 @@ internal sealed class NavPath
     public void MoveEnd(Vector3 end)
     {
         int last = Count - 1;
-        corners[last] = end;
-        lengthTo[last] = last == 0 ? 0f : lengthTo[last - 1] + Vector3.Distance(corners[last - 1], end);
+        float lengthTo = last == 0 ? 0f : corners[last - 1].LengthTo + Vector3.Distance(corners[last - 1].Point, end);
+        corners[last] = new Corner(end, lengthTo);
     }
+
+    private readonly record struct Corner(Vector3 Point, float LengthTo);
 }

@@ -15,6 +15,7 @@ public sealed partial class NavigationWorld
     private readonly AgentSeparation separation = new();
     private NavGrid? grid;
     private float cellSize = 0.3f;
+    private float lastTurn = float.NaN, lastTurnCos;
 
     internal NavigationWorld(Scene scene) => this.scene = scene;
 
@@ -109,6 +110,20 @@ public sealed partial class NavigationWorld
         var alongZ = new Vector3(from.X, from.Y, to.Z);
         if (alongZ.Z != from.Z && surface.LineWalkable(from, alongZ, ref work)) return alongZ;
         return from;
+    }
+
+    /// <summary>
+    /// The cosine of half of <paramref name="degrees"/>, remembered for the last turn asked for: every agent of a
+    /// kind turns by the same amount in a frame.
+    /// </summary>
+    internal float HalfTurnCos(float degrees)
+    {
+        if (degrees != lastTurn)
+        {
+            lastTurn = degrees;
+            lastTurnCos = degrees >= 360f ? -1f : MathF.Cos(MathF.Max(degrees, 0f) * 0.5f * Mathematics.MathUtil.Deg2Rad);
+        }
+        return lastTurnCos;
     }
 
     internal void Add(NavFloor floor) => floors.Add(floor);

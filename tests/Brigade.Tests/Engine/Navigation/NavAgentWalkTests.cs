@@ -122,16 +122,21 @@ public class NavAgentWalkTests
         agent.UpdateRotation = updateRotation;
         agent.SetDestination(new Vector3(6f, 0f, 0f));
 
-        f.Run(2);
-        float early = NavFixture.Yaw(agent);
-        f.Run(60);
+        // the yaw frame by frame: each turn is at most a frame's share of the angular speed, to the last one
+        var yaws = new List<float>();
+        for (int frame = 0; frame < 62; frame++)
+        {
+            f.Run(1);
+            yaws.Add(NavFixture.Yaw(agent));
+        }
 
         if (updateRotation)
         {
-            Assert.InRange(early, 1f, 2f * 720f / 60f + 0.01f);
-            Assert.Equal(90f, NavFixture.Yaw(agent), 1);
+            Assert.InRange(yaws[1], 1f, 2f * 720f / 60f + 0.01f);
+            for (int i = 1; i < yaws.Count; i++) Assert.InRange(yaws[i] - yaws[i - 1], -0.01f, 720f / 60f + 0.01f);
+            Assert.Equal(90f, yaws[^1], 1);
         }
-        else Assert.Equal(0f, NavFixture.Yaw(agent), 3);
+        else Assert.Equal(0f, yaws[^1], 3);
     }
 
     [Fact]
