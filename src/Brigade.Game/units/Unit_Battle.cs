@@ -13,6 +13,9 @@ public sealed partial class Unit
     private const float FrontBound = 50f;
     private const float BackBound = -14.5f;
 
+    // a standing enemy turns to face the player's side, down −z
+    private static readonly Quaternion FacingThePlayer = MathUtil.LookRotation(new Vector3(0f, 0f, -1f), Vector3.UnitY);
+
     private void StepInBattle()
     {
         if (OwnerIsPlayer && !Sleeping)
@@ -123,7 +126,7 @@ public sealed partial class Unit
         }
         Halt();
         SetAnimation(0);
-        TurnTowards(new Vector3(0f, 0f, -1f));
+        TurnTowards(FacingThePlayer);
     }
 
     /// <summary>Within reach: stop, face the target, and strike once per loop of the attack clip.</summary>

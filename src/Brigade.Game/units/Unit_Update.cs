@@ -169,8 +169,10 @@ public sealed partial class Unit
         Halt();
     }
 
-    private void TurnTowards(Vector3 direction)
+    private void TurnTowards(Vector3 direction) => TurnTowards(MathUtil.LookRotation(direction, Vector3.UnitY));
+
+    private void TurnTowards(Quaternion facing)
     {
-        Transform.Rotation = MathUtil.Slerp(Transform.Rotation, MathUtil.LookRotation(direction, Vector3.UnitY), Time.DeltaTime * 3f);
+        Transform.Rotation = MathUtil.Slerp(Transform.Rotation, facing, Time.DeltaTime * 3f);
     }
 }
