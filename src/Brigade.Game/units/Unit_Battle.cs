@@ -13,8 +13,8 @@ public sealed partial class Unit
     private const float FrontBound = 50f;
     private const float BackBound = -14.5f;
 
-    // a standing enemy turns to face the player's side, down −z
-    private static readonly Quaternion FacingThePlayer = MathUtil.LookRotation(new Vector3(0f, 0f, -1f), Vector3.UnitY);
+    // a standing enemy turns to face the player's side: half a turn about y, looking down −z
+    private static Quaternion FacingThePlayer => new(0f, 1f, 0f, 0f);
 
     private void StepInBattle()
     {
