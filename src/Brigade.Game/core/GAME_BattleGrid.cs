@@ -11,11 +11,21 @@ public static partial class GAME
     /// </summary>
     internal sealed class TargetGrid
     {
-        /// <summary>Largest and smallest side of a cell in world units; doubled past the largest while the cells would be too many.</summary>
+        /// <summary>
+        /// Largest and smallest side of a square cell of the same area, in world units; doubled past the largest while
+        /// the cells would be too many.
+        /// </summary>
         private const float BaseCell = 2f;
         private const float MinCell = 0.5f;
 
         private const int MaxCells = 1 << 16;
+
+        /// <summary>
+        /// How many times deeper on z than wide on x a cell is, for the same area. The armies face each other along z,
+        /// and a search reads a row of cells for every cell depth between it and its target, while the empty cells
+        /// along a row cost it nothing: deeper cells mean fewer rows.
+        /// </summary>
+        private const float Depth = 2f;
 
         // a row or cell is skipped only when it lies beyond the best distance by more than rounding could explain
         private const float RelativeSlack = 1e-4f;
@@ -35,7 +45,7 @@ public static partial class GAME
         // cell with points, 1 for an empty cell with points in one of its eight neighbours, and so on
         private int[] emptyRings = new int[2];
         private int[] cellOf = new int[64];
-        private float minX, minZ, cell, inverseCell;
+        private float minX, minZ, cellX, cellZ, inverseCellX, inverseCellZ;
         // the largest coordinate in the grid, for the share of rounding that grows with the numbers
         private float extent;
         private int cellsX, cellsZ;
@@ -81,12 +91,15 @@ public static partial class GAME
             // about two points a cell whatever the crowding, so a search near a packed melee reads a few points, not
             // every soldier within two cells; any cell size finds the same nearest point
             double area = Math.Max((double)(maxX - minX) * (maxZ - minZ), 1.0);
-            cell = (float)Math.Clamp(Math.Sqrt(2.0 * area / Math.Max(count, 1)), MinCell, BaseCell);
-            while (((double)(maxX - minX) / cell + 1.0) * ((double)(maxZ - minZ) / cell + 1.0) > MaxCells) cell *= 2f;
+            float cell = (float)Math.Clamp(Math.Sqrt(2.0 * area / Math.Max(count, 1)), MinCell, BaseCell);
+            cellX = cell / MathF.Sqrt(Depth);
+            cellZ = cell * MathF.Sqrt(Depth);
+            while (((double)(maxX - minX) / cellX + 1.0) * ((double)(maxZ - minZ) / cellZ + 1.0) > MaxCells) { cellX *= 2f; cellZ *= 2f; }
             extent = MathF.Max(MathF.Max(MathF.Abs(minX), MathF.Abs(maxX)), MathF.Max(MathF.Abs(minZ), MathF.Abs(maxZ)));
-            inverseCell = 1f / cell;
-            cellsX = (int)((maxX - minX) / cell) + 1;
-            cellsZ = (int)((maxZ - minZ) / cell) + 1;
+            inverseCellX = 1f / cellX;
+            inverseCellZ = 1f / cellZ;
+            cellsX = (int)((maxX - minX) / cellX) + 1;
+            cellsZ = (int)((maxZ - minZ) / cellZ) + 1;
             int cells = cellsX * cellsZ;
             if (cellStart.Length < cells + 1) cellStart = new int[Math.Max(cells + 1, cellStart.Length * 2)];
 
@@ -226,18 +239,18 @@ public static partial class GAME
             int rings = emptyRings[row * cellsX + column];
             // an empty cell alone leaves less than a cell to rule out, seldom worth the sums
             if (rings <= 1) return false;
-            // the square of empty cells around the searcher's, and its nearest side
-            float left = search.From.X - (minX + (column - rings + 1) * cell);
-            float right = minX + (column + rings) * cell - search.From.X;
-            float back = search.From.Z - (minZ + (row - rings + 1) * cell);
-            float front = minZ + (row + rings) * cell - search.From.Z;
+            // the block of empty cells around the searcher's, and its nearest side
+            float left = search.From.X - (minX + (column - rings + 1) * cellX);
+            float right = minX + (column + rings) * cellX - search.From.X;
+            float back = search.From.Z - (minZ + (row - rings + 1) * cellZ);
+            float front = minZ + (row + rings) * cellZ - search.From.Z;
             return MathF.Min(MathF.Min(left, right), MathF.Min(back, front)) > search.Reach;
         }
 
         /// <summary>Reads row <paramref name="cz"/> outwards from <paramref name="column"/>; false when the whole row lies beyond reach.</summary>
         private bool SearchRow(int cz, int column, ref Search search)
         {
-            float dz = Gap(search.From.Z, minZ + cz * cell);
+            float dz = Gap(search.From.Z, minZ + cz * cellZ, cellZ);
             if (dz > search.Reach) return false;
 
             // empty cells are stepped over: each side goes straight to its next cell with points, and stops at the
@@ -246,10 +259,10 @@ public static partial class GAME
             int start = row + Math.Clamp(column, 0, cellsX - 1);
             float dzSquared = dz * dz;
             for (int c = nextRight[start]; c < end; c = nextRight[c + 1])
-                if (!SearchCell(c, Gap(search.From.X, minX + (c - row) * cell), dzSquared, ref search)) break;
+                if (!SearchCell(c, Gap(search.From.X, minX + (c - row) * cellX, cellX), dzSquared, ref search)) break;
             if (start > row)
                 for (int c = nextLeft[start - 1]; c >= row; c = c > row ? nextLeft[c - 1] : -1)
-                    if (!SearchCell(c, Gap(search.From.X, minX + (c - row) * cell), dzSquared, ref search)) break;
+                    if (!SearchCell(c, Gap(search.From.X, minX + (c - row) * cellX, cellX), dzSquared, ref search)) break;
             return true;
         }
 
@@ -263,22 +276,22 @@ public static partial class GAME
         }
 
         /// <summary>How far <paramref name="value"/> lies outside the cell span starting at <paramref name="low"/>, or 0 inside it.</summary>
-        private float Gap(float value, float low) => MathF.Max(0f, MathF.Max(low - value, value - (low + cell)));
+        private static float Gap(float value, float low, float size) => MathF.Max(0f, MathF.Max(low - value, value - (low + size)));
 
         // the cell coordinates of a searcher, clamped to one cell beyond the grid on either side
-        private int Column(float x) => (int)MathF.Floor(Math.Clamp((x - minX) * inverseCell, -1f, cellsX));
-        private int Row(float z) => (int)MathF.Floor(Math.Clamp((z - minZ) * inverseCell, -1f, cellsZ));
+        private int Column(float x) => (int)MathF.Floor(Math.Clamp((x - minX) * inverseCellX, -1f, cellsX));
+        private int Row(float z) => (int)MathF.Floor(Math.Clamp((z - minZ) * inverseCellZ, -1f, cellsZ));
 
         private int CellIndex(Vector3 p)
         {
-            int cx = (int)Math.Clamp(CellCoordinate(p.X, minX), 0, cellsX - 1);
-            int cz = (int)Math.Clamp(CellCoordinate(p.Z, minZ), 0, cellsZ - 1);
+            int cx = (int)Math.Clamp(CellCoordinate(p.X, minX, cellX), 0, cellsX - 1);
+            int cz = (int)Math.Clamp(CellCoordinate(p.Z, minZ, cellZ), 0, cellsZ - 1);
             return cz * cellsX + cx;
         }
 
-        private long CellCoordinate(float value, float min)
+        private static long CellCoordinate(float value, float min, float size)
         {
-            double c = Math.Floor(((double)value - min) / cell);
+            double c = Math.Floor(((double)value - min) / size);
             return (long)Math.Clamp(c, -(1L << 40), 1L << 40);
         }
 
