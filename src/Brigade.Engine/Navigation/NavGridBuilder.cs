@@ -72,17 +72,17 @@ internal static class NavGridBuilder
         if (MathF.Abs(det) < 1e-12f) return;
         const float tolerance = 1e-4f;
         for (int cz = z0; cz <= z1; cz++)
-        for (int cx = x0; cx <= x1; cx++)
-        {
-            float px = grid.OriginX + (cx + 0.5f) * grid.CellSize - face.Origin.X;
-            float pz = grid.OriginZ + (cz + 0.5f) * grid.CellSize - face.Origin.Z;
-            float u = (d * px - b * pz) / det;
-            float v = (-c * px + a * pz) / det;
-            if (u < -tolerance || u > 1f + tolerance || v < -tolerance || v > 1f + tolerance) continue;
-            float h = face.Origin.Y + u * face.EdgeX.Y + v * face.EdgeZ.Y;
-            int cell = cz * grid.Width + cx;
-            if (float.IsNaN(grid.Heights[cell]) || h > grid.Heights[cell]) grid.Heights[cell] = h;
-        }
+            for (int cx = x0; cx <= x1; cx++)
+            {
+                float px = grid.OriginX + (cx + 0.5f) * grid.CellSize - face.Origin.X;
+                float pz = grid.OriginZ + (cz + 0.5f) * grid.CellSize - face.Origin.Z;
+                float u = (d * px - b * pz) / det;
+                float v = (-c * px + a * pz) / det;
+                if (u < -tolerance || u > 1f + tolerance || v < -tolerance || v > 1f + tolerance) continue;
+                float h = face.Origin.Y + u * face.EdgeX.Y + v * face.EdgeZ.Y;
+                int cell = cz * grid.Width + cx;
+                if (float.IsNaN(grid.Heights[cell]) || h > grid.Heights[cell]) grid.Heights[cell] = h;
+            }
     }
 
     private static void Carve(NavGrid grid, NavObstacle obstacle, NavigationWorld settings, Vector2[] corners, Vector2[] hull)
@@ -106,42 +106,42 @@ internal static class NavGridBuilder
         int x0 = Math.Max(0, grid.CellX(minX - radius)), x1 = Math.Min(grid.Width - 1, grid.CellX(maxX + radius));
         int z0 = Math.Max(0, grid.CellZ(minZ - radius)), z1 = Math.Min(grid.Depth - 1, grid.CellZ(maxZ + radius));
         for (int cz = z0; cz <= z1; cz++)
-        for (int cx = x0; cx <= x1; cx++)
-        {
-            int cell = cz * grid.Width + cx;
-            if (!grid.Walkable[cell]) continue;
-            float h = grid.Heights[cell];
-            // only what stands in the way of an agent on this cell blocks it, not a beam overhead or a slab below
-            if (maxY <= h + ObstacleClearance || minY >= h + settings.AgentHeight) continue;
-            var centre = new Vector2(grid.OriginX + (cx + 0.5f) * grid.CellSize, grid.OriginZ + (cz + 0.5f) * grid.CellSize);
-            if (ConvexHull.Distance(hull, hullCount, centre) <= radius) grid.Walkable[cell] = false;
-        }
+            for (int cx = x0; cx <= x1; cx++)
+            {
+                int cell = cz * grid.Width + cx;
+                if (!grid.Walkable[cell]) continue;
+                float h = grid.Heights[cell];
+                // only what stands in the way of an agent on this cell blocks it, not a beam overhead or a slab below
+                if (maxY <= h + ObstacleClearance || minY >= h + settings.AgentHeight) continue;
+                var centre = new Vector2(grid.OriginX + (cx + 0.5f) * grid.CellSize, grid.OriginZ + (cz + 0.5f) * grid.CellSize);
+                if (ConvexHull.Distance(hull, hullCount, centre) <= radius) grid.Walkable[cell] = false;
+            }
     }
 
     private static void Link(NavGrid grid)
     {
         for (int cz = 0; cz < grid.Depth; cz++)
-        for (int cx = 0; cx < grid.Width; cx++)
-        {
-            int cell = cz * grid.Width + cx;
-            grid.Links[cell] = 0;
-            if (!grid.Walkable[cell]) continue;
-            int links = 0;
-            for (int d = 0; d < 4; d++)
-                if (Joined(grid, cell, cx + NavGrid.DirX[d], cz + NavGrid.DirZ[d])) links |= 1 << d;
-            for (int d = 4; d < 8; d++)
+            for (int cx = 0; cx < grid.Width; cx++)
             {
-                int sx = NavGrid.DirX[d], sz = NavGrid.DirZ[d];
-                // no cutting a corner: both straight neighbours must be open and joined to the diagonal one
-                int straightX = NavGrid.DirectionOf(sx, 0), straightZ = NavGrid.DirectionOf(0, sz);
-                if ((links & (1 << straightX)) == 0 || (links & (1 << straightZ)) == 0) continue;
-                if (!Joined(grid, cell, cx + sx, cz + sz)) continue;
-                if (!Joined(grid, cz * grid.Width + cx + sx, cx + sx, cz + sz)) continue;
-                if (!Joined(grid, (cz + sz) * grid.Width + cx, cx + sx, cz + sz)) continue;
-                links |= 1 << d;
+                int cell = cz * grid.Width + cx;
+                grid.Links[cell] = 0;
+                if (!grid.Walkable[cell]) continue;
+                int links = 0;
+                for (int d = 0; d < 4; d++)
+                    if (Joined(grid, cell, cx + NavGrid.DirX[d], cz + NavGrid.DirZ[d])) links |= 1 << d;
+                for (int d = 4; d < 8; d++)
+                {
+                    int sx = NavGrid.DirX[d], sz = NavGrid.DirZ[d];
+                    // no cutting a corner: both straight neighbours must be open and joined to the diagonal one
+                    int straightX = NavGrid.DirectionOf(sx, 0), straightZ = NavGrid.DirectionOf(0, sz);
+                    if ((links & (1 << straightX)) == 0 || (links & (1 << straightZ)) == 0) continue;
+                    if (!Joined(grid, cell, cx + sx, cz + sz)) continue;
+                    if (!Joined(grid, cz * grid.Width + cx + sx, cx + sx, cz + sz)) continue;
+                    if (!Joined(grid, (cz + sz) * grid.Width + cx, cx + sx, cz + sz)) continue;
+                    links |= 1 << d;
+                }
+                grid.Links[cell] = (byte)links;
             }
-            grid.Links[cell] = (byte)links;
-        }
     }
 
     /// <summary>
@@ -156,27 +156,27 @@ internal static class NavGridBuilder
         // a cell on the border always lacks a link outwards, so every distance is bounded by the grid
         for (int cell = 0; cell < open.Length; cell++) open[cell] = grid.Links[cell] == AllLinks ? int.MaxValue : 0;
         for (int cz = 0; cz < depth; cz++)
-        for (int cx = 0; cx < width; cx++)
-        {
-            int cell = cz * width + cx;
-            if (open[cell] == 0) continue;
-            int d = open[cell - 1];
-            d = Math.Min(d, open[cell - width]);
-            d = Math.Min(d, open[cell - width - 1]);
-            d = Math.Min(d, open[cell - width + 1]);
-            open[cell] = Math.Min(open[cell], d + 1);
-        }
+            for (int cx = 0; cx < width; cx++)
+            {
+                int cell = cz * width + cx;
+                if (open[cell] == 0) continue;
+                int d = open[cell - 1];
+                d = Math.Min(d, open[cell - width]);
+                d = Math.Min(d, open[cell - width - 1]);
+                d = Math.Min(d, open[cell - width + 1]);
+                open[cell] = Math.Min(open[cell], d + 1);
+            }
         for (int cz = depth - 1; cz >= 0; cz--)
-        for (int cx = width - 1; cx >= 0; cx--)
-        {
-            int cell = cz * width + cx;
-            if (open[cell] == 0) continue;
-            int d = open[cell + 1];
-            d = Math.Min(d, open[cell + width]);
-            d = Math.Min(d, open[cell + width + 1]);
-            d = Math.Min(d, open[cell + width - 1]);
-            open[cell] = Math.Min(open[cell], d + 1);
-        }
+            for (int cx = width - 1; cx >= 0; cx--)
+            {
+                int cell = cz * width + cx;
+                if (open[cell] == 0) continue;
+                int d = open[cell + 1];
+                d = Math.Min(d, open[cell + width]);
+                d = Math.Min(d, open[cell + width + 1]);
+                d = Math.Min(d, open[cell + width - 1]);
+                open[cell] = Math.Min(open[cell], d + 1);
+            }
         for (int cell = 0; cell < open.Length; cell++) open[cell]--;
     }
 
@@ -191,17 +191,17 @@ internal static class NavGridBuilder
         Array.Fill(patch, -1);
         int next = 0;
         for (int cz = 0; cz < grid.Depth; cz++)
-        for (int cx = 0; cx < width; cx++)
-        {
-            if (!Uncovered(grid, cz * width + cx)) continue;
-            int x1 = cx;
-            while (x1 + 1 < width && Uncovered(grid, cz * width + x1 + 1) && Linked(grid, cz * width + x1, 1, 0)) x1++;
-            int z1 = cz;
-            while (z1 + 1 < grid.Depth && RowContinues(grid, cx, x1, z1 + 1)) z1++;
-            for (int z = cz; z <= z1; z++)
-                for (int x = cx; x <= x1; x++) patch[z * width + x] = next;
-            next++;
-        }
+            for (int cx = 0; cx < width; cx++)
+            {
+                if (!Uncovered(grid, cz * width + cx)) continue;
+                int x1 = cx;
+                while (x1 + 1 < width && Uncovered(grid, cz * width + x1 + 1) && Linked(grid, cz * width + x1, 1, 0)) x1++;
+                int z1 = cz;
+                while (z1 + 1 < grid.Depth && RowContinues(grid, cx, x1, z1 + 1)) z1++;
+                for (int z = cz; z <= z1; z++)
+                    for (int x = cx; x <= x1; x++) patch[z * width + x] = next;
+                next++;
+            }
     }
 
     /// <summary>Whether row <paramref name="z"/> from <paramref name="x0"/> to <paramref name="x1"/> is uncovered and linked within itself and to the row before it.</summary>

@@ -59,19 +59,39 @@ public sealed partial class UiSystem
             float fontSize = text.FontSize * ppu;
             items.Add(new UiDrawItem
             {
-                Graphic = g, Kind = UiDrawKind.Text, Rect = pixels, Rotation = rotation, Color = color, PixelsPerUnit = ppu,
-                WorldSpace = view.World, Text = text.Value, FontSize = fontSize, Alignment = text.Alignment,
-                Wrap = text.Wrap, ShrinkToFit = text.ShrinkToFit, OutlineColor = text.OutlineColor,
-                OutlineWidth = text.OutlineWidth * fontSize, ShadowColor = text.ShadowColor, ShadowOffset = text.ShadowOffset * fontSize,
+                Graphic = g,
+                Kind = UiDrawKind.Text,
+                Rect = pixels,
+                Rotation = rotation,
+                Color = color,
+                PixelsPerUnit = ppu,
+                WorldSpace = view.World,
+                Text = text.Value,
+                FontSize = fontSize,
+                Alignment = text.Alignment,
+                Wrap = text.Wrap,
+                ShrinkToFit = text.ShrinkToFit,
+                OutlineColor = text.OutlineColor,
+                OutlineWidth = text.OutlineWidth * fontSize,
+                ShadowColor = text.ShadowColor,
+                ShadowOffset = text.ShadowOffset * fontSize,
             });
             return;
         }
         var image = g as Image;
         items.Add(new UiDrawItem
         {
-            Graphic = g, Kind = UiDrawKind.Image, Rect = pixels, Rotation = rotation, Color = color, PixelsPerUnit = ppu,
-            WorldSpace = view.World, Sprite = image?.Sprite, FillMethod = image?.FillMethod ?? FillMethod.None,
-            FillAmount = image?.FillAmount ?? 1f, FillFromEnd = image?.FillFromEnd ?? false,
+            Graphic = g,
+            Kind = UiDrawKind.Image,
+            Rect = pixels,
+            Rotation = rotation,
+            Color = color,
+            PixelsPerUnit = ppu,
+            WorldSpace = view.World,
+            Sprite = image?.Sprite,
+            FillMethod = image?.FillMethod ?? FillMethod.None,
+            FillAmount = image?.FillAmount ?? 1f,
+            FillFromEnd = image?.FillFromEnd ?? false,
         });
     }
 

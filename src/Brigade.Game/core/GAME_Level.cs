@@ -129,21 +129,21 @@ public static partial class GAME
                 Scene.Instantiate(cam.Bulava, line.Pos, rotation);
                 break;
             case LevelTextKeyword.CILCULAR_SAW:
-            {
-                var saw = Scene.Instantiate(cam.CircularSaw, line.Pos, rotation).GetComponent<Traps.CircularSaw>()!;
-                saw.start = line.Start;
-                saw.finish = line.Finish;
-                saw.StayFixed = line.StayFixed;
-                break;
-            }
+                {
+                    var saw = Scene.Instantiate(cam.CircularSaw, line.Pos, rotation).GetComponent<Traps.CircularSaw>()!;
+                    saw.start = line.Start;
+                    saw.finish = line.Finish;
+                    saw.StayFixed = line.StayFixed;
+                    break;
+                }
             case LevelTextKeyword.ROTATING_SPIKE:
-            {
-                var spikes = Scene.Instantiate(cam.RotatingSpikes, line.Pos, Quaternion.Identity).GetComponent<Traps.RotatingSpikes>()!;
-                spikes.start = line.Start;
-                spikes.finish = line.Finish;
-                spikes.StayFixed = line.StayFixed;
-                break;
-            }
+                {
+                    var spikes = Scene.Instantiate(cam.RotatingSpikes, line.Pos, Quaternion.Identity).GetComponent<Traps.RotatingSpikes>()!;
+                    spikes.start = line.Start;
+                    spikes.finish = line.Finish;
+                    spikes.StayFixed = line.StayFixed;
+                    break;
+                }
             case LevelTextKeyword.CRISTALL:
                 Scene.Instantiate(cam.Cristalls[Scene.Random.Range(0, cam.Cristalls.Count)], line.Pos, Quaternion.Identity);
                 break;
@@ -151,29 +151,29 @@ public static partial class GAME
                 Scene.Instantiate(cam.Barier, line.Pos, Quaternion.Identity);
                 break;
             case LevelTextKeyword.OBCASTLE:
-            {
-                var obstacle = Scene.Instantiate(ObcastleTemplate(cam, line.Name), line.Pos, rotation);
-                if (line.Name == "WALL") obstacle.Transform.LocalScale = line.Scale;
-                break;
-            }
+                {
+                    var obstacle = Scene.Instantiate(ObcastleTemplate(cam, line.Name), line.Pos, rotation);
+                    if (line.Name == "WALL") obstacle.Transform.LocalScale = line.Scale;
+                    break;
+                }
             case LevelTextKeyword.PROPS:
-            {
-                var prop = Scene.Instantiate(cam.Props[line.Name], line.Pos, rotation);
-                if (line.Name == "DOOR_01") Doors = prop;
-                if (line.Name is "SMALL_WALL47" or "SMALL_WALL48" or "SMALL_WALL49" or "SMALL_WALL51")
-                    prop.SetMainMaterial(cam.wallMaterials[decor + 3]);
-                break;
-            }
+                {
+                    var prop = Scene.Instantiate(cam.Props[line.Name], line.Pos, rotation);
+                    if (line.Name == "DOOR_01") Doors = prop;
+                    if (line.Name is "SMALL_WALL47" or "SMALL_WALL48" or "SMALL_WALL49" or "SMALL_WALL51")
+                        prop.SetMainMaterial(cam.wallMaterials[decor + 3]);
+                    break;
+                }
             case LevelTextKeyword.SMALL_WALL:
                 Scene.Instantiate(cam.Wall, line.Pos, rotation).SetMainMaterial(cam.wallMaterials[decor]);
                 break;
             case LevelTextKeyword.FLOOR_10:
-            {
-                var floor = Scene.Instantiate(cam.Floor10, line.Pos, Quaternion.Identity);
-                Scene.Navigation.BuildSurface();
-                floor.SetMainMaterial(cam.floorMaterials[decor]);
-                return true;
-            }
+                {
+                    var floor = Scene.Instantiate(cam.Floor10, line.Pos, Quaternion.Identity);
+                    Scene.Navigation.BuildSurface();
+                    floor.SetMainMaterial(cam.floorMaterials[decor]);
+                    return true;
+                }
         }
         return false;
     }

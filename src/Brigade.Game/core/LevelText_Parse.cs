@@ -28,46 +28,46 @@ public static partial class LevelText
         switch (keyword)
         {
             case LevelTextKeyword.UNIT:
-            {
-                var pos = f.Vector(1, PosKey, "pos");
-                var rot = f.Vector(2, RotKey, "rot");
-                string word = f.Count > 3 ? f.Raw(3) : "";
-                return line with { Pos = pos, Rot = rot, LevelUp = word == "LEVEL_UP", LevelDown = word == "LEVEL_DOWN" };
-            }
+                {
+                    var pos = f.Vector(1, PosKey, "pos");
+                    var rot = f.Vector(2, RotKey, "rot");
+                    string word = f.Count > 3 ? f.Raw(3) : "";
+                    return line with { Pos = pos, Rot = rot, LevelUp = word == "LEVEL_UP", LevelDown = word == "LEVEL_DOWN" };
+                }
             case LevelTextKeyword.CASTLE_UNIT:
-            {
-                string word = f.Count > 1 ? f.Raw(1) : "";
-                return line with { LevelUp = word == "LEVEL_UP", LevelDown = word == "LEVEL_DOWN" };
-            }
+                {
+                    string word = f.Count > 1 ? f.Raw(1) : "";
+                    return line with { LevelUp = word == "LEVEL_UP", LevelDown = word == "LEVEL_DOWN" };
+                }
             case LevelTextKeyword.BOSS:
-            {
-                string type = f.Field(1, TypeKey, "type");
-                var pos = f.Vector(2, PosKey, "pos");
-                bool known = BossTypes.TryParse(type, out var boss);
-                return line with { Boss = boss, BossKnown = known, Pos = pos };
-            }
+                {
+                    string type = f.Field(1, TypeKey, "type");
+                    var pos = f.Vector(2, PosKey, "pos");
+                    bool known = BossTypes.TryParse(type, out var boss);
+                    return line with { Boss = boss, BossKnown = known, Pos = pos };
+                }
             case LevelTextKeyword.CASTLE:
             case LevelTextKeyword.CRISTALL:
             case LevelTextKeyword.BARIER:
             case LevelTextKeyword.FLOOR_10:
                 return line with { Pos = f.Vector(1, PosKey, "pos") };
             case LevelTextKeyword.CILCULAR_SAW:
-            {
-                var pos = f.Vector(1, PosKey, "pos");
-                var rot = f.Vector(2, RotKey, "rot");
-                var start = f.Vector(3, StartKey, "start");
-                var finish = f.Vector(4, FinishKey, "finish");
-                bool stayFixed = f.Bool(5, StayFixedKey, "stay_fixed");
-                return line with { Pos = pos, Rot = rot, Start = start, Finish = finish, StayFixed = stayFixed };
-            }
+                {
+                    var pos = f.Vector(1, PosKey, "pos");
+                    var rot = f.Vector(2, RotKey, "rot");
+                    var start = f.Vector(3, StartKey, "start");
+                    var finish = f.Vector(4, FinishKey, "finish");
+                    bool stayFixed = f.Bool(5, StayFixedKey, "stay_fixed");
+                    return line with { Pos = pos, Rot = rot, Start = start, Finish = finish, StayFixed = stayFixed };
+                }
             case LevelTextKeyword.ROTATING_SPIKE:
-            {
-                var pos = f.Vector(1, PosKey, "pos");
-                var start = f.Vector(2, StartKey, "start");
-                var finish = f.Vector(3, FinishKey, "finish");
-                bool stayFixed = f.Bool(4, StayFixedKey, "stay_fixed");
-                return line with { Pos = pos, Start = start, Finish = finish, StayFixed = stayFixed };
-            }
+                {
+                    var pos = f.Vector(1, PosKey, "pos");
+                    var start = f.Vector(2, StartKey, "start");
+                    var finish = f.Vector(3, FinishKey, "finish");
+                    bool stayFixed = f.Bool(4, StayFixedKey, "stay_fixed");
+                    return line with { Pos = pos, Start = start, Finish = finish, StayFixed = stayFixed };
+                }
             case LevelTextKeyword.OBCASTLE:
             case LevelTextKeyword.PROPS:
                 return ReadNamed(keyword, f, line);

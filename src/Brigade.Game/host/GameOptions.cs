@@ -43,31 +43,31 @@ public sealed record GameOptions
                 case "--headless": options = options with { Headless = true }; break;
                 case "--editor": options = options with { Editor = true }; break;
                 case "--data-dir" or "--levels-dir" or "--app-dir" or "--screenshot" or "--script":
-                {
-                    string? v = Value();
-                    if (string.IsNullOrWhiteSpace(v)) { error = $"{arg} needs a value"; return null; }
-                    options = arg switch
                     {
-                        "--data-dir" => options with { DataDir = v },
-                        "--levels-dir" => options with { LevelsDir = v },
-                        "--app-dir" => options with { AppDir = v },
-                        "--screenshot" => options with { Screenshot = v },
-                        _ => options with { Script = v },
-                    };
-                    break;
-                }
-                case "--seed" or "--frames":
-                {
-                    string? v = Value();
-                    if (v == null || !int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ||
-                        (arg == "--frames" && n < 0))
-                    {
-                        error = $"{arg} needs a whole number{(arg == "--frames" ? " of 0 or more" : "")}";
-                        return null;
+                        string? v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) { error = $"{arg} needs a value"; return null; }
+                        options = arg switch
+                        {
+                            "--data-dir" => options with { DataDir = v },
+                            "--levels-dir" => options with { LevelsDir = v },
+                            "--app-dir" => options with { AppDir = v },
+                            "--screenshot" => options with { Screenshot = v },
+                            _ => options with { Script = v },
+                        };
+                        break;
                     }
-                    options = arg == "--seed" ? options with { Seed = n } : options with { Frames = n };
-                    break;
-                }
+                case "--seed" or "--frames":
+                    {
+                        string? v = Value();
+                        if (v == null || !int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ||
+                            (arg == "--frames" && n < 0))
+                        {
+                            error = $"{arg} needs a whole number{(arg == "--frames" ? " of 0 or more" : "")}";
+                            return null;
+                        }
+                        options = arg == "--seed" ? options with { Seed = n } : options with { Frames = n };
+                        break;
+                    }
                 default:
                     error = $"unknown option {arg}";
                     return null;

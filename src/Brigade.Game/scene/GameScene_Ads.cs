@@ -19,16 +19,24 @@ public sealed partial class GameScene
 
     private static readonly Sprite StarEmpty = new(SpriteShape.Star, "star_empty")
     {
-        Primary = Color.FromHex("D9D2C3"), Outline = UiKit.Ink, OutlineWidth = 5,
+        Primary = Color.FromHex("D9D2C3"),
+        Outline = UiKit.Ink,
+        OutlineWidth = 5,
     };
     private static readonly Sprite StarChosen = new(SpriteShape.Star, "star_chosen")
     {
-        Primary = Color.FromHex("FFC93C"), Outline = UiKit.Ink, OutlineWidth = 5, Shadow = true,
+        Primary = Color.FromHex("FFC93C"),
+        Outline = UiKit.Ink,
+        OutlineWidth = 5,
+        Shadow = true,
     };
     private static readonly Sprite CloseMark = new(SpriteShape.Cross, "close") { Primary = Color.White };
     private static readonly Sprite FakeAdPicture = new(SpriteShape.Diamond, "fake_ad")
     {
-        Primary = Color.FromHex("7BE0C3"), Secondary = Color.FromHex("2E8C72"), Outline = Color.White, OutlineWidth = 8,
+        Primary = Color.FromHex("7BE0C3"),
+        Secondary = Color.FromHex("2E8C72"),
+        Outline = Color.White,
+        OutlineWidth = 8,
         Shadow = true,
     };
 

@@ -19,7 +19,9 @@ public sealed partial class GameScene
     private static readonly Sprite BaseRim = new(SpriteShape.Ring, "joystick-ring") { Thickness = 0.09f };
     private static readonly Sprite KnobFace = new(SpriteShape.Circle, "joystick-knob")
     {
-        Outline = UiKit.Ink, OutlineWidth = 7, Shadow = true,
+        Outline = UiKit.Ink,
+        OutlineWidth = 7,
+        Shadow = true,
     };
     private static readonly Sprite Chevron = new(SpriteShape.Arrow, "joystick-arrow");
 
@@ -120,7 +122,9 @@ public sealed partial class GameScene
         cam.SwipeHintScreenFade = UiKit.Group(Hud, "SwipeHintScreenFade");
         cam.SwipeHintScreenFade.AddComponent(new Image
         {
-            Sprite = null, Color = new Color(0.08f, 0.06f, 0.16f, 0.45f), RaycastTarget = false,
+            Sprite = null,
+            Color = new Color(0.08f, 0.06f, 0.16f, 0.45f),
+            RaycastTarget = false,
         });
         cam.SwipeHintScreenFade.SetActive(false);
 

@@ -20,11 +20,17 @@ internal static class UiKit
     public static readonly Sprite Pill = new(SpriteShape.Capsule, "pill") { Shadow = true };
     public static readonly Sprite GlossyButton = new(SpriteShape.RoundedRect, "button")
     {
-        CornerRadius = 40, Shadow = true, Gloss = true, Outline = Color.FromHex("2B214055"), OutlineWidth = 5,
+        CornerRadius = 40,
+        Shadow = true,
+        Gloss = true,
+        Outline = Color.FromHex("2B214055"),
+        OutlineWidth = 5,
     };
     public static readonly Sprite Coin = new(SpriteShape.Coin, "coin")
     {
-        Primary = Color.FromHex("FFD23F"), Secondary = Color.FromHex("E09A00"), Shadow = true,
+        Primary = Color.FromHex("FFD23F"),
+        Secondary = Color.FromHex("E09A00"),
+        Shadow = true,
     };
     public static readonly Sprite Video = new(SpriteShape.Video, "video") { Primary = Color.White, Outline = Ink, OutlineWidth = 4 };
     public static readonly Sprite Hand = new(SpriteShape.Hand, "hand") { Primary = Color.White, Outline = Ink, OutlineWidth = 6 };

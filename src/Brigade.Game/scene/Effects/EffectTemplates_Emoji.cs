@@ -41,7 +41,11 @@ public static partial class EffectTemplates
 
         root.AddComponent(new SadEmoji
         {
-            Duration = 1.9f, FadeAfter = 1.5f, Face = face.Transform, Tear = tear, Materials = [yellow, dark, tearBlue],
+            Duration = 1.9f,
+            FadeAfter = 1.5f,
+            Face = face.Transform,
+            Tear = tear,
+            Materials = [yellow, dark, tearBlue],
         });
     }
 }

@@ -33,8 +33,15 @@ public static partial class EffectTemplates
 
         root.AddComponent(new Firework
         {
-            Duration = duration, Style = style, Rocket = rocket, Trail = trail, RocketMaterial = rocketMaterial,
-            Flash = flash, FlashMaterial = flashMaterial, Sparks = sparks, SparkMaterials = colours,
+            Duration = duration,
+            Style = style,
+            Rocket = rocket,
+            Trail = trail,
+            RocketMaterial = rocketMaterial,
+            Flash = flash,
+            FlashMaterial = flashMaterial,
+            Sparks = sparks,
+            SparkMaterials = colours,
         });
     }
 }

@@ -26,7 +26,11 @@ public static partial class EffectTemplates
             sparks[i] = Part(root, "Spark", Mesh.Cube, colours[i % colours.Length], Vector3.Zero, new Vector3(0.08f));
         root.AddComponent(new SparkBurst
         {
-            Duration = 0.38f, Flash = flash, FlashMaterial = flashMaterial, Sparks = sparks, SparkMaterials = colours,
+            Duration = 0.38f,
+            Flash = flash,
+            FlashMaterial = flashMaterial,
+            Sparks = sparks,
+            SparkMaterials = colours,
         });
     }
 
@@ -53,8 +57,12 @@ public static partial class EffectTemplates
 
         root.AddComponent(new StarFlash
         {
-            Duration = 0.32f, Star = star, Slash = slash,
-            StarMaterial = starMaterial, CoreMaterial = coreMaterial, SlashMaterial = slashMaterial,
+            Duration = 0.32f,
+            Star = star,
+            Slash = slash,
+            StarMaterial = starMaterial,
+            CoreMaterial = coreMaterial,
+            SlashMaterial = slashMaterial,
         });
     }
 }

@@ -40,14 +40,14 @@ internal static class BulavaModel
         // the spikes reach 0.72 from the centre; the collider covers most of their length
         FieldParts.Harmful(ball, new SphereCollider { Radius = 0.62f });
         for (int x = -1; x <= 1; x++)
-        for (int y = -1; y <= 1; y++)
-        for (int z = -1; z <= 1; z++)
-        {
-            int axes = Math.Abs(x) + Math.Abs(y) + Math.Abs(z);
-            // the six axes and the eight corners, but not straight up, where the rod holds the ball
-            if (axes == 0 || axes == 2 || (x == 0 && y == 1 && z == 0)) continue;
-            FieldParts.Spike(ball, M.Metal, new Vector3(x, y, z), 0.42f, 0.22f, 0.3f);
-        }
+            for (int y = -1; y <= 1; y++)
+                for (int z = -1; z <= 1; z++)
+                {
+                    int axes = Math.Abs(x) + Math.Abs(y) + Math.Abs(z);
+                    // the six axes and the eight corners, but not straight up, where the rod holds the ball
+                    if (axes == 0 || axes == 2 || (x == 0 && y == 1 && z == 0)) continue;
+                    FieldParts.Spike(ball, M.Metal, new Vector3(x, y, z), 0.42f, 0.22f, 0.3f);
+                }
 
         root.AddComponent(new Bulava { Cilinder = arm });
     }

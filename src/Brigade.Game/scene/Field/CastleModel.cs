@@ -34,8 +34,8 @@ internal static partial class CastleModel
 
         BuildWalls(root);
         foreach (float x in (ReadOnlySpan<float>)[-HalfWidth, HalfWidth])
-        foreach (float z in (ReadOnlySpan<float>)[0f, Depth])
-            BuildTower(root, x, z, facesField: z == 0f);
+            foreach (float z in (ReadOnlySpan<float>)[0f, Depth])
+                BuildTower(root, x, z, facesField: z == 0f);
         BuildKeep(root);
         BuildYard(root);
         BuildGatehouse(root);

@@ -25,12 +25,12 @@ internal static class StoneParts
         Parts.Box(root, "TowerParapet", M.StoneTrim, new Vector3(x, 3.3f, 0f), new Vector3(2f, 0.2f, 2f));
         float edge = 1f - MerlonSize * 0.5f;
         for (int i = -1; i <= 1; i++)
-        for (int k = -1; k <= 1; k++)
-        {
-            if (i == 0 && k == 0) continue;
-            Parts.Box(root, "Merlon", M.StoneTrim, new Vector3(x + i * edge, 3.4f + MerlonHeight * 0.5f, k * edge),
-                new Vector3(MerlonSize, MerlonHeight, MerlonSize));
-        }
+            for (int k = -1; k <= 1; k++)
+            {
+                if (i == 0 && k == 0) continue;
+                Parts.Box(root, "Merlon", M.StoneTrim, new Vector3(x + i * edge, 3.4f + MerlonHeight * 0.5f, k * edge),
+                    new Vector3(MerlonSize, MerlonHeight, MerlonSize));
+            }
         foreach (float z in (ReadOnlySpan<float>)[-0.91f, 0.91f])
             Parts.Box(root, "Window", M.Window, new Vector3(x, 2.3f, z), new Vector3(0.3f, 0.6f, 0.04f));
         FieldParts.Obstacle(root, new Vector3(x, TowerHeight * 0.5f, 0f), new Vector3(2f, TowerHeight, 2f));

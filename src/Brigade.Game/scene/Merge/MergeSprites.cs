@@ -11,21 +11,32 @@ internal static class MergeSprites
     public static readonly Sprite Video = new(SpriteShape.Video, "video") { Primary = Color.White, Secondary = UiKit.Red };
     public static readonly Sprite Sword = new(SpriteShape.Sword, "sword")
     {
-        Primary = Color.FromHex("D9E2EC"), Secondary = Color.FromHex("8B5A2B"), Outline = UiKit.Ink, OutlineWidth = 5,
+        Primary = Color.FromHex("D9E2EC"),
+        Secondary = Color.FromHex("8B5A2B"),
+        Outline = UiKit.Ink,
+        OutlineWidth = 5,
     };
     public static readonly Sprite Shield = new(SpriteShape.Shield, "shield")
     {
-        Primary = UiKit.Blue, Secondary = Color.FromHex("F4F6FA"), Outline = UiKit.Ink, OutlineWidth = 5,
+        Primary = UiKit.Blue,
+        Secondary = Color.FromHex("F4F6FA"),
+        Outline = UiKit.Ink,
+        OutlineWidth = 5,
     };
     public static readonly Sprite Card = new(SpriteShape.RoundedRect, "card") { CornerRadius = 34, Shadow = true };
     public static readonly Sprite Bubble = new(SpriteShape.RoundedRect, "bubble")
     {
-        CornerRadius = 40, Shadow = true, Outline = UiKit.Ink, OutlineWidth = 5,
+        CornerRadius = 40,
+        Shadow = true,
+        Outline = UiKit.Ink,
+        OutlineWidth = 5,
     };
 
     private static readonly Sprite face = new(SpriteShape.Circle, "face")
     {
-        Primary = Color.FromHex("F2C7A0"), Outline = UiKit.Ink, OutlineWidth = 6,
+        Primary = Color.FromHex("F2C7A0"),
+        Outline = UiKit.Ink,
+        OutlineWidth = 6,
     };
     private static readonly Sprite eye = new(SpriteShape.Circle, "eye") { Primary = Color.FromHex("1B1B22") };
 
@@ -42,7 +53,10 @@ internal static class MergeSprites
         {
             hats[i] = new Sprite(SpriteShape.Capsule, "hat" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture))
             {
-                Primary = Color.FromHex(hatColours[i]), Outline = UiKit.Ink, OutlineWidth = 6, Gloss = i >= 2,
+                Primary = Color.FromHex(hatColours[i]),
+                Outline = UiKit.Ink,
+                OutlineWidth = 6,
+                Gloss = i >= 2,
             };
         }
         return hats;

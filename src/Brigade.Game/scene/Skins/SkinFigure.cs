@@ -48,7 +48,10 @@ internal static class SkinFigure
 
         var shield = new Sprite(SpriteShape.Shield, name + "Shield")
         {
-            Primary = c.ShieldFace.Color, Secondary = c.ShieldRim.Color, Outline = c.ShieldRim.Color, OutlineWidth = 6 * u,
+            Primary = c.ShieldFace.Color,
+            Secondary = c.ShieldRim.Color,
+            Outline = c.ShieldRim.Color,
+            OutlineWidth = 6 * u,
         };
         Part(figure, name + "Shield", shield, 32, 8, 26, 30, u);
         if (scheme.Marks == SkinMarkKind.Crosses)

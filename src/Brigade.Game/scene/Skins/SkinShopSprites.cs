@@ -9,7 +9,10 @@ internal static class SkinShopSprites
 {
     public static readonly Sprite Lock = new(SpriteShape.Lock, "lock")
     {
-        Primary = Color.FromHex("D7DAE3"), Secondary = UiKit.Ink, Outline = UiKit.Ink, OutlineWidth = 6,
+        Primary = Color.FromHex("D7DAE3"),
+        Secondary = UiKit.Ink,
+        Outline = UiKit.Ink,
+        OutlineWidth = 6,
     };
     public static readonly Sprite Tick = new(SpriteShape.Check, "tick") { Primary = Color.White, Outline = UiKit.Ink, OutlineWidth = 5 };
     public static readonly Sprite TickBadge = new(SpriteShape.Circle, "tickBadge") { Primary = UiKit.Green, Outline = UiKit.Ink, OutlineWidth = 5 };
@@ -42,6 +45,11 @@ internal static class SkinShopSprites
 
     private static Sprite Button(string name, Color colour) => new(SpriteShape.RoundedRect, name)
     {
-        Primary = colour, CornerRadius = 40, Shadow = true, Gloss = true, Outline = Color.FromHex("2B214055"), OutlineWidth = 5,
+        Primary = colour,
+        CornerRadius = 40,
+        Shadow = true,
+        Gloss = true,
+        Outline = Color.FromHex("2B214055"),
+        OutlineWidth = 5,
     };
 }

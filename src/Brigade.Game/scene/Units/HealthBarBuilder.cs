@@ -13,19 +13,23 @@ internal static class HealthBarBuilder
 
     private static readonly Sprite back = new(SpriteShape.RoundedRect, "HealthBarBack")
     {
-        Primary = Color.FromHex("2A1A1A"), CornerRadius = 0.06f,
+        Primary = Color.FromHex("2A1A1A"),
+        CornerRadius = 0.06f,
     };
 
     private static readonly Sprite fill = new(SpriteShape.RoundedRect, "HealthBarFill")
     {
-        Primary = Color.FromHex("E8352B"), CornerRadius = 0.04f, Gloss = true,
+        Primary = Color.FromHex("E8352B"),
+        CornerRadius = 0.04f,
+        Gloss = true,
     };
 
     // the frame is a light plate under the dark back: an outline around a clear middle would paint the plate's
     // colour over the whole bar
     private static readonly Sprite frame = new(SpriteShape.RoundedRect, "HealthBarFrame")
     {
-        Primary = Color.FromHex("FFF4E0"), CornerRadius = 0.07f,
+        Primary = Color.FromHex("FFF4E0"),
+        CornerRadius = 0.07f,
     };
 
     public static void Build(GameObject root)

@@ -29,20 +29,20 @@ public class AgentSeparationTests
         var partners = new List<int>[count];
         for (int i = 0; i < count; i++) partners[i] = new List<int>();
         for (int i = 0; i < count; i++)
-        for (int j = i + 1; j < count; j++)
-        {
-            var away = Flat(agents[i]) - Flat(agents[j]);
-            float reach = agents[i].Radius + agents[j].Radius;
-            if (away.LengthSquared() >= reach * reach) continue;
-            float distance = away.Length();
-            var push = away / distance * ((reach - distance) * 0.5f);
-            expected[i] += new Vector3(push.X, 0f, push.Y);
-            expected[j] -= new Vector3(push.X, 0f, push.Y);
-            overlaps[i]++;
-            overlaps[j]++;
-            partners[i].Add(j);
-            partners[j].Add(i);
-        }
+            for (int j = i + 1; j < count; j++)
+            {
+                var away = Flat(agents[i]) - Flat(agents[j]);
+                float reach = agents[i].Radius + agents[j].Radius;
+                if (away.LengthSquared() >= reach * reach) continue;
+                float distance = away.Length();
+                var push = away / distance * ((reach - distance) * 0.5f);
+                expected[i] += new Vector3(push.X, 0f, push.Y);
+                expected[j] -= new Vector3(push.X, 0f, push.Y);
+                overlaps[i]++;
+                overlaps[j]++;
+                partners[i].Add(j);
+                partners[j].Add(i);
+            }
         // an agent weighs only its first few overlaps: where neither it nor a partner has more, it has them all
         const int fewEnough = 6;
         int compared = 0;

@@ -158,8 +158,8 @@ public class NavAgentWalkTests
 
         float closest = float.MaxValue;
         for (int i = 0; i < crowd.Count; i++)
-        for (int j = i + 1; j < crowd.Count; j++)
-            closest = MathF.Min(closest, NavFixture.Flat(crowd[i].Transform.Position, crowd[j].Transform.Position));
+            for (int j = i + 1; j < crowd.Count; j++)
+                closest = MathF.Min(closest, NavFixture.Flat(crowd[i].Transform.Position, crowd[j].Transform.Position));
         Assert.True(closest > 0.4f, $"closest pair {closest}");
     }
 

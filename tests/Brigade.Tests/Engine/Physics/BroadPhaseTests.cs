@@ -38,8 +38,8 @@ public class BroadPhaseTests
 
         var expected = new List<(int A, int B)>();
         for (int i = 0; i < count; i++)
-        for (int j = i + 1; j < count; j++)
-            if ((wanted[i] || wanted[j]) && shapes[i].BoundsOverlap(shapes[j])) expected.Add((i, j));
+            for (int j = i + 1; j < count; j++)
+                if ((wanted[i] || wanted[j]) && shapes[i].BoundsOverlap(shapes[j])) expected.Add((i, j));
         Assert.NotEmpty(expected);
         Assert.Equal(expected, found.Order());
     }

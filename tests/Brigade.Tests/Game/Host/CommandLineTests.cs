@@ -13,8 +13,15 @@ public class CommandLineTests
         Assert.Null(error);
         Assert.Equal(new GameOptions
         {
-            Headless = true, DataDir = "d", LevelsDir = "l", AppDir = "a", Seed = -4, Frames = 30, Screenshot = "s.png",
-            Script = "run.txt", Editor = true,
+            Headless = true,
+            DataDir = "d",
+            LevelsDir = "l",
+            AppDir = "a",
+            Seed = -4,
+            Frames = 30,
+            Screenshot = "s.png",
+            Script = "run.txt",
+            Editor = true,
         }, o);
     }
 

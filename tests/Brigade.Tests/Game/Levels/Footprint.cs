@@ -44,21 +44,21 @@ internal static class Footprint
             case LevelTextKeyword.BOSS:
                 return [(FootprintKind.Soldier, Box.Around(p.X, p.Z, BossRadius, BossRadius))];
             case LevelTextKeyword.HAMMER:
-            {
-                // the arm lies from the post along local +x: 4 long, its head 1.2 wide
-                var (dx, dz) = LocalX(yaw);
-                return [(FootprintKind.Trap, Rotated(p.X + 2 * dx, p.Z + 2 * dz, 2, 0.6f, yaw))];
-            }
+                {
+                    // the arm lies from the post along local +x: 4 long, its head 1.2 wide
+                    var (dx, dz) = LocalX(yaw);
+                    return [(FootprintKind.Trap, Rotated(p.X + 2 * dx, p.Z + 2 * dz, 2, 0.6f, yaw))];
+                }
             case LevelTextKeyword.BULAVA:
-            {
-                var (dx, dz) = LocalX(yaw);
-                return
-                [
-                    (FootprintKind.Trap, Rotated(p.X, p.Z, 3, 0.6f, yaw)),
+                {
+                    var (dx, dz) = LocalX(yaw);
+                    return
+                    [
+                        (FootprintKind.Trap, Rotated(p.X, p.Z, 3, 0.6f, yaw)),
                     (FootprintKind.Obstacle, Box.Around(p.X + 1.8f * dx, p.Z + 1.8f * dz, 0.2f, 0.2f)),
                     (FootprintKind.Obstacle, Box.Around(p.X - 1.8f * dx, p.Z - 1.8f * dz, 0.2f, 0.2f)),
                 ];
-            }
+                }
             case LevelTextKeyword.CILCULAR_SAW:
                 return [(FootprintKind.Trap, Travel(line, 0.8f))];
             case LevelTextKeyword.ROTATING_SPIKE:

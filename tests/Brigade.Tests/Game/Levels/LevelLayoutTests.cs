@@ -65,17 +65,17 @@ public sealed class LevelLayoutTests
     {
         var all = Footprints(level);
         foreach (var a in all)
-        foreach (var b in all)
-        {
-            if (a.Line == b.Line) continue;
-            bool clash = (a.Kind, b.Kind) switch
+            foreach (var b in all)
             {
-                (FootprintKind.Soldier, FootprintKind.Trap or FootprintKind.Obstacle) => true,
-                (FootprintKind.Trap, FootprintKind.Trap or FootprintKind.Obstacle) => true,
-                _ => false,
-            };
-            Assert.False(clash && a.Box.Overlaps(b.Box), $"level {level}: line {a.Line} ({a.Box}) meets line {b.Line} ({b.Box})");
-        }
+                if (a.Line == b.Line) continue;
+                bool clash = (a.Kind, b.Kind) switch
+                {
+                    (FootprintKind.Soldier, FootprintKind.Trap or FootprintKind.Obstacle) => true,
+                    (FootprintKind.Trap, FootprintKind.Trap or FootprintKind.Obstacle) => true,
+                    _ => false,
+                };
+                Assert.False(clash && a.Box.Overlaps(b.Box), $"level {level}: line {a.Line} ({a.Box}) meets line {b.Line} ({b.Box})");
+            }
     }
 
     [Theory]

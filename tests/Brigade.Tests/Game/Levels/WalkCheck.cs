@@ -16,8 +16,8 @@ internal static class WalkCheck
         int rows = (int)MathF.Round((GateZ - StartZ) / Step) + 1;
         var free = new bool[columns, rows];
         for (int i = 0; i < columns; i++)
-        for (int j = 0; j < rows; j++)
-            free[i, j] = IsFree(-reach + i * Step, StartZ + j * Step, obstacles, clearance);
+            for (int j = 0; j < rows; j++)
+                free[i, j] = IsFree(-reach + i * Step, StartZ + j * Step, obstacles, clearance);
 
         var seen = new bool[columns, rows];
         var open = new Queue<(int, int)>();

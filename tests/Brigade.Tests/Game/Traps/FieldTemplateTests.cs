@@ -195,8 +195,8 @@ public class FieldTemplateTests
         root.GetComponentsInChildren(renderers);
         float lowest = float.MaxValue;
         foreach (var r in renderers)
-        foreach (var local in SurfacePoints(r.Mesh))
-            lowest = MathF.Min(lowest, r.Transform.TransformPoint(local).Y);
+            foreach (var local in SurfacePoints(r.Mesh))
+                lowest = MathF.Min(lowest, r.Transform.TransformPoint(local).Y);
         return lowest;
     }
 
@@ -213,11 +213,11 @@ public class FieldTemplateTests
                 break;
             case PrimitiveShape.Sphere:
                 for (int i = 0; i < 24; i++)
-                for (int k = 0; k <= 12; k++)
-                {
-                    float a = i * MathF.Tau / 24f, b = k * MathF.PI / 12f;
-                    yield return new Vector3(MathF.Sin(b) * MathF.Cos(a), MathF.Cos(b), MathF.Sin(b) * MathF.Sin(a)) * 0.5f;
-                }
+                    for (int k = 0; k <= 12; k++)
+                    {
+                        float a = i * MathF.Tau / 24f, b = k * MathF.PI / 12f;
+                        yield return new Vector3(MathF.Sin(b) * MathF.Cos(a), MathF.Cos(b), MathF.Sin(b) * MathF.Sin(a)) * 0.5f;
+                    }
                 break;
             default:
                 // cylinder and cone: the rims of the base and the top (a cone's top rim is its tip)
