@@ -32,7 +32,8 @@ public sealed class GameHost : IDisposable
         Scene.Resources.AddEmbedded(typeof(GAME).Assembly, "Brigade.Resources.");
         if (options.LevelsDir != null) Scene.Resources.OverrideFolder = options.LevelsDir;
 
-        GameRuntime.Attach(Scene);
+        // a seeded run replays: its clock, like its random sources, starts the same each time
+        GameRuntime.Attach(Scene, options.Seed != null ? GameRuntime.SeededClockStart : null);
         GAME.TakeDefaults(Scene.Random, options.Seed);
         World = GameScene.Build(Scene, options);
     }

@@ -16,10 +16,14 @@ public static class GameRuntime
 
     private static DateTime startedAt = DateTime.Now;
 
-    internal static void Attach(Scene value)
+    /// <summary>Where a seeded run's wall clock starts, so that two runs of one seed tell the same times.</summary>
+    public static readonly DateTime SeededClockStart = new(2000, 1, 1, 12, 0, 0, DateTimeKind.Local);
+
+    /// <param name="clockStart">The wall clock's reading at the scene's start; the machine's clock when null.</param>
+    internal static void Attach(Scene value, DateTime? clockStart = null)
     {
         scene = value;
-        startedAt = DateTime.Now;
+        startedAt = clockStart ?? DateTime.Now;
     }
 
     /// <summary>The local wall-clock time at the scene's start plus the unscaled time the scene has run.</summary>
