@@ -20,6 +20,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         public readonly Dictionary<AudioClip, Sound> Aliases = new();
         public Sound Current;
         public bool HasCurrent;
+        public bool Paused;
     }
 
     /// <summary>Opens the sound device; without one, logs a line and returns null, and sources keep their state without sound.</summary>
@@ -59,6 +60,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
         voice.Current = alias;
         voice.HasCurrent = true;
+        voice.Paused = false;
         Raylib.SetSoundVolume(alias, volume);
         Raylib.PlaySound(alias);
         looping.Remove(source);
@@ -72,6 +74,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             Raylib.StopSound(voice.Current);
             voice.HasCurrent = false;
+            voice.Paused = false;
         }
         // a source being destroyed takes its aliases with it
         if (open && (!source.Exists || source.GameObject.IsDestroyPending) && voices.Remove(source, out var gone))
@@ -83,6 +86,20 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         if (open && voices.TryGetValue(source, out var voice) && voice.HasCurrent) Raylib.SetSoundVolume(voice.Current, volume);
     }
 
+    public void Pause(AudioSource source)
+    {
+        if (!open || !voices.TryGetValue(source, out var voice) || !voice.HasCurrent) return;
+        Raylib.PauseSound(voice.Current);
+        voice.Paused = true;
+    }
+
+    public void Resume(AudioSource source)
+    {
+        if (!open || !voices.TryGetValue(source, out var voice) || !voice.HasCurrent || !voice.Paused) return;
+        Raylib.ResumeSound(voice.Current);
+        voice.Paused = false;
+    }
+
     /// <summary>Starts looping sounds again when they end; call once per frame.</summary>
     public void Update()
     {
@@ -90,7 +107,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         for (int i = 0; i < looping.Count; i++)
         {
             var voice = voices[looping[i]];
-            if (voice.HasCurrent && !Raylib.IsSoundPlaying(voice.Current)) Raylib.PlaySound(voice.Current);
+            // a paused sound is not playing either, but it is waiting, not done
+            if (voice.HasCurrent && !voice.Paused && !Raylib.IsSoundPlaying(voice.Current)) Raylib.PlaySound(voice.Current);
         }
     }
 

@@ -8,6 +8,7 @@ public sealed class AudioSource : Component
     private AudioClip? clip;
     private float volume = 1f;
     private bool loop;
+    private bool mute;
 
     /// <summary>The clip to play; changing it stops the source.</summary>
     public AudioClip? Clip
@@ -16,7 +17,7 @@ public sealed class AudioSource : Component
         set
         {
             if (ReferenceEquals(clip, value)) return;
-            if (IsPlaying) Stop();
+            if (IsPlaying || IsPaused) Stop();
             clip = value;
         }
     }
@@ -30,9 +31,27 @@ public sealed class AudioSource : Component
             float v = Math.Clamp(value, 0f, 1f);
             if (v == volume) return;
             volume = v;
-            if (IsPlaying) System?.Device?.SetVolume(this, volume);
+            if (IsPlaying || IsPaused) System?.Device?.SetVolume(this, HeardVolume);
         }
     }
+
+    /// <summary>
+    /// Silences the source at the output only: it plays, ends and loops exactly as it would be heard, so what the
+    /// game sees of it does not depend on whether anyone listens.
+    /// </summary>
+    public bool Mute
+    {
+        get => mute;
+        set
+        {
+            if (mute == value) return;
+            mute = value;
+            if (IsPlaying || IsPaused) System?.Device?.SetVolume(this, HeardVolume);
+        }
+    }
+
+    /// <summary>The loudness the output plays at: the volume, or 0 while muted.</summary>
+    public float HeardVolume => mute ? 0f : volume;
 
     /// <summary>Whether the clip starts again from its beginning when it ends.</summary>
     public bool Loop
@@ -42,6 +61,9 @@ public sealed class AudioSource : Component
     }
 
     public bool IsPlaying { get; private set; }
+
+    /// <summary>Stopped part-way by <see cref="Pause"/>: not playing, and <see cref="UnPause"/> goes on from where it stood.</summary>
+    public bool IsPaused { get; private set; }
 
     /// <summary>Seconds into the clip of the current play, 0 when stopped.</summary>
     public float Time => (float)PlayTime;
@@ -59,17 +81,45 @@ public sealed class AudioSource : Component
         var system = System;
         if (clip == null || system == null || !IsActiveAndEnabled) return;
         IsPlaying = true;
+        IsPaused = false;
         PlayTime = 0;
         PlayFrame = system.FrameCount;
-        system.Device?.Play(this, clip, volume, loop);
+        system.Device?.Play(this, clip, HeardVolume, loop);
     }
 
     public void Stop()
     {
-        if (!IsPlaying) return;
+        if (!IsPlaying && !IsPaused) return;
         IsPlaying = false;
+        IsPaused = false;
         PlayTime = 0;
         System?.Device?.Stop(this);
+    }
+
+    /// <summary>Holds a playing clip where it is; its time does not run until <see cref="UnPause"/>.</summary>
+    public void Pause()
+    {
+        if (!IsPlaying) return;
+        IsPlaying = false;
+        IsPaused = true;
+        System?.Device?.Pause(this);
+    }
+
+    /// <summary>Goes on with a paused clip from where it stood; does nothing to a source that is not paused.</summary>
+    public void UnPause()
+    {
+        var system = System;
+        if (!IsPaused || system == null) return;
+        if (!IsActiveAndEnabled)
+        {
+            Stop();
+            return;
+        }
+        IsPaused = false;
+        IsPlaying = true;
+        // the frame it goes on in is not counted against it, as with a new play
+        PlayFrame = system.FrameCount;
+        system.Device?.Resume(this);
     }
 
     /// <summary>Called by the audio system when a clip that does not loop has played to its end.</summary>
@@ -80,7 +130,7 @@ public sealed class AudioSource : Component
     protected internal override void OnDetached()
     {
         // the device hears of the end of every source, played or not, so it can let go of what it holds for it
-        if (IsPlaying) Stop();
+        if (IsPlaying || IsPaused) Stop();
         else System?.Device?.Stop(this);
         Scene.Audio.Unregister(this);
     }

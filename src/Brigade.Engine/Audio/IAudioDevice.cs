@@ -10,4 +10,10 @@ public interface IAudioDevice
     void Stop(AudioSource source);
 
     void SetVolume(AudioSource source, float volume);
+
+    /// <summary>Holds the source's sound where it is.</summary>
+    void Pause(AudioSource source);
+
+    /// <summary>Goes on with a paused sound from where it was held.</summary>
+    void Resume(AudioSource source);
 }

@@ -10,6 +10,7 @@ public sealed class GameTime
     public const int MaxPhysicsStepsPerFrame = 8;
 
     private float timeScale = 1f;
+    private readonly List<object> holders = new();
 
     /// <summary>Scaled seconds of this frame; inside a physics step, the fixed step.</summary>
     public float DeltaTime => InPhysicsStep ? FixedDeltaTime : FrameDeltaTime;
@@ -40,6 +41,24 @@ public sealed class GameTime
         set => timeScale = Math.Max(0f, value);
     }
 
+    /// <summary>
+    /// Stops scaled time for a holder (a pause panel, a shown ad) until it lets go. Several may hold at once; the
+    /// clock runs again, at the time scale that was set, once the last has let go. Holding twice counts once.
+    /// </summary>
+    public void Hold(object holder)
+    {
+        ArgumentNullException.ThrowIfNull(holder);
+        if (!holders.Contains(holder)) holders.Add(holder);
+    }
+
+    /// <summary>Lets go of a hold; letting go without holding does nothing.</summary>
+    public void Release(object holder) => holders.Remove(holder);
+
+    /// <summary>Some holder keeps scaled time standing still.</summary>
+    public bool IsHeld => holders.Count > 0;
+
+    public bool IsHeldBy(object holder) => holders.Contains(holder);
+
     public bool InPhysicsStep { get; internal set; }
 
     internal float PhysicsAccumulator { get; set; }
@@ -48,7 +67,7 @@ public sealed class GameTime
     {
         unscaledDelta = Math.Clamp(unscaledDelta, 0f, MaxFrameTime);
         UnscaledDeltaTime = unscaledDelta;
-        FrameDeltaTime = unscaledDelta * timeScale;
+        FrameDeltaTime = holders.Count > 0 ? 0f : unscaledDelta * timeScale;
         TimeSinceStart += FrameDeltaTime;
         UnscaledTimeSinceStart += unscaledDelta;
         FrameCount++;

@@ -191,6 +191,54 @@ public sealed class AudioSourceTests : IDisposable
         Assert.False(source.IsPlaying);
     }
 
+    [Fact]
+    public void A_paused_clip_keeps_its_place_and_goes_on_from_it()
+    {
+        var source = Source(Clip("half", 0.5f));
+        source.Play();
+        RunFrames(10);
+        source.Pause();
+        RunFrames(100);
+        Assert.False(source.IsPlaying);
+        Assert.True(source.IsPaused);
+        Assert.Equal(10 * Frame, source.Time, 4);
+
+        source.UnPause();
+        RunFrames(19);
+        Assert.True(source.IsPlaying);
+        RunFrames(1);
+        Assert.False(source.IsPlaying);
+        Assert.False(source.IsPaused);
+        Assert.Equal(new[] { "play speaker half 1 False", "pause speaker", "resume speaker", "stop speaker" }, device.Calls);
+    }
+
+    [Fact]
+    public void A_new_clip_or_a_stop_ends_a_pause_for_good()
+    {
+        var source = Source(Clip("a", 1f));
+        source.Play();
+        source.Pause();
+        source.Clip = Clip("b", 1f);
+        Assert.False(source.IsPaused);
+        source.UnPause();
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void A_muted_source_plays_and_ends_as_a_heard_one_does_only_at_no_volume()
+    {
+        var source = Source(Clip("half", 0.5f));
+        source.Volume = 0.8f;
+        source.Mute = true;
+        source.Play();
+        RunFrames(29);
+        Assert.True(source.IsPlaying);
+        source.Mute = false;
+        RunFrames(1);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(new[] { "play speaker half 0 False", "volume speaker 0.8", "stop speaker" }, device.Calls);
+    }
+
     private sealed class PlayOnFirstFrame(AudioSource source) : Behaviour, IFrameStep
     {
         public bool Played { get; private set; }
@@ -214,5 +262,9 @@ public sealed class AudioSourceTests : IDisposable
 
         public void SetVolume(AudioSource source, float volume) =>
             Calls.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"volume {source.Name} {volume}"));
+
+        public void Pause(AudioSource source) => Calls.Add("pause " + source.Name);
+
+        public void Resume(AudioSource source) => Calls.Add("resume " + source.Name);
     }
 }

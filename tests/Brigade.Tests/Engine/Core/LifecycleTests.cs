@@ -181,4 +181,28 @@ public class LifecycleTests
         Assert.Equal(0.01f, f.Scene.Time.DeltaTime, 5);
         Assert.Equal(0.02f, f.Scene.Time.UnscaledDeltaTime, 5);
     }
+
+    [Fact]
+    public void ScaledTimeStandsStillWhileAnyHolderHoldsItAndRunsAtTheSetScaleAfterTheLast()
+    {
+        using var f = new SceneFixture();
+        object pause = new(), ad = new();
+        f.Scene.Time.TimeScale = 0.5f;
+        f.Scene.Time.Hold(pause);
+        f.Scene.Time.Hold(ad);
+        f.Scene.Time.Hold(ad);
+        f.Scene.RunFrame(0.02f);
+        Assert.Equal(0f, f.Scene.Time.DeltaTime);
+        Assert.Equal(0.02f, f.Scene.Time.UnscaledDeltaTime, 5);
+
+        // the ad lets go (once is enough), the pause still holds
+        f.Scene.Time.Release(ad);
+        f.Scene.RunFrame(0.02f);
+        Assert.Equal(0f, f.Scene.Time.DeltaTime);
+
+        f.Scene.Time.Release(pause);
+        f.Scene.RunFrame(0.02f);
+        Assert.Equal(0.01f, f.Scene.Time.DeltaTime, 5);
+        Assert.Equal(0.01f, f.Scene.Time.TimeSinceStart, 5);
+    }
 }
