@@ -5,6 +5,7 @@ using Brigade.Desktop.Audio;
 using Brigade.Desktop.Input;
 using Brigade.Desktop.Rendering;
 using Brigade.Engine.Core;
+using Brigade.Game.Host;
 using Raylib_cs;
 
 namespace Brigade.Desktop;
@@ -20,15 +21,19 @@ public sealed class DesktopWindow : IDisposable
     private readonly DesktopInput input = new();
     private readonly FrameClock clock = new();
     private readonly Stopwatch stopwatch = Stopwatch.StartNew();
+    private readonly int maxFps;
     private int appliedFrameRate = int.MinValue;
     private bool wasMinimised;
     private bool disposed;
 
     /// <summary>Opens the window (and the sound device when <paramref name="sound"/> is set) for a scene.</summary>
     /// <param name="screenshotFolder">Where F12 saves its screenshots: the data folder.</param>
-    public DesktopWindow(Scene scene, string screenshotFolder, bool sound = true, bool antialias = true)
+    /// <param name="maxFps">The frame rate cap of the command line; 0 uncaps it, whatever the game asks for.</param>
+    public DesktopWindow(Scene scene, string screenshotFolder, bool sound = true, bool antialias = true,
+        int maxFps = GameOptions.DefaultMaxFps)
     {
         Scene = scene;
+        this.maxFps = maxFps;
         this.screenshotFolder = screenshotFolder;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
@@ -163,10 +168,12 @@ public sealed class DesktopWindow : IDisposable
 
     private void ApplyFrameRate()
     {
-        int wanted = Scene.Time.TargetFrameRate;
+        // the game's wish (−1 for none, the usual 60) holds under the command line's cap; a cap of 0 measures the
+        // frame uncapped, which the library takes as 0
+        int wish = Scene.Time.TargetFrameRate > 0 ? Scene.Time.TargetFrameRate : GameOptions.DefaultMaxFps;
+        int wanted = maxFps == 0 ? 0 : Math.Min(wish, maxFps);
         if (wanted == appliedFrameRate) return;
         appliedFrameRate = wanted;
-        // no wish (−1) means the usual 60
-        Raylib.SetTargetFPS(wanted > 0 ? wanted : 60);
+        Raylib.SetTargetFPS(wanted);
     }
 }

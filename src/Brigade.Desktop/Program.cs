@@ -9,11 +9,15 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var options = GameOptions.Parse(args, out string? error);
-        if (options == null)
+        var request = CommandLine.Read(args);
+        if (request.Print != null)
         {
-            Console.Error.WriteLine("brigade: " + error);
-            Console.Error.WriteLine(GameOptions.Usage);
+            Console.Out.WriteLine(request.Print);
+            return 0;
+        }
+        if (request.Options is not { } options)
+        {
+            Console.Error.WriteLine($"brigade: {request.Error} (--help lists the options)");
             return 2;
         }
         string? script = null;
@@ -62,7 +66,7 @@ public static class Program
 
     private static int RunWindowed(GameHost host, RunLimits run)
     {
-        using var window = new DesktopWindow(host.Scene, host.Platform.PersistentDataPath);
+        using var window = new DesktopWindow(host.Scene, host.Platform.PersistentDataPath, maxFps: host.Options.MaxFps);
         window.RunFrame();
         while (!window.CloseRequested && run.Continue(host.Scene.Time.FrameCount))
         {

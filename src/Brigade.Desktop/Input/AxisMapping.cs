@@ -2,18 +2,11 @@ using System.Numerics;
 
 namespace Brigade.Desktop.Input;
 
-/// <summary>Keys and a gamepad stick turned into the joystick axes: x right, y forward, both in −1..1.</summary>
+/// <summary>A gamepad stick turned into the joystick axes: x right, y forward, both in −1..1.</summary>
 public static class AxisMapping
 {
     /// <summary>Share of the stick's travel near the centre that counts as no push.</summary>
     public const float DeadZone = 0.2f;
-
-    /// <summary>Axes from held direction keys; opposite keys cancel, and a diagonal stays inside the unit circle.</summary>
-    public static Vector2 FromKeys(bool left, bool right, bool back, bool forward)
-    {
-        var v = new Vector2((right ? 1 : 0) - (left ? 1 : 0), (forward ? 1 : 0) - (back ? 1 : 0));
-        return v.LengthSquared() > 1f ? Vector2.Normalize(v) : v;
-    }
 
     /// <summary>A stick reading with a round dead zone, rescaled so the push grows from 0 at its edge to 1 at full travel.</summary>
     public static Vector2 ApplyDeadZone(Vector2 stick, float deadZone = DeadZone)
@@ -27,6 +20,4 @@ public static class AxisMapping
     /// <summary>The gamepad's left stick as axes; the library reports its y growing downwards.</summary>
     public static Vector2 FromGamepad(float leftX, float leftY) => ApplyDeadZone(new Vector2(leftX, -leftY));
 
-    /// <summary>Keys win while any is held; otherwise the stick.</summary>
-    public static Vector2 Combine(Vector2 keys, Vector2 stick) => keys != Vector2.Zero ? keys : stick;
 }

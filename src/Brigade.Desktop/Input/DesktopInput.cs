@@ -5,10 +5,11 @@ using Key = Brigade.Engine.Input.Key;
 
 namespace Brigade.Desktop.Input;
 
-/// <summary>Feeds the mouse, touches, direction keys, a gamepad's left stick and a few keys into a scene's input.</summary>
+/// <summary>Feeds the mouse, touches, keys, a gamepad's left stick and the window's focus into a scene's input.</summary>
 public sealed class DesktopInput
 {
     private int touchFingers;
+    private bool? wasFocused;
 
     /// <summary>Reads this frame's devices; call before the scene's frame runs.</summary>
     public void Update(Scene scene)
@@ -23,16 +24,11 @@ public sealed class DesktopInput
         for (int i = touches; i < touchFingers; i++) input.ReleaseFinger(i);
         touchFingers = touches;
 
-        Vector2 keys = AxisMapping.FromKeys(
-            Raylib.IsKeyDown(KeyboardKey.A) || Raylib.IsKeyDown(KeyboardKey.Left),
-            Raylib.IsKeyDown(KeyboardKey.D) || Raylib.IsKeyDown(KeyboardKey.Right),
-            Raylib.IsKeyDown(KeyboardKey.S) || Raylib.IsKeyDown(KeyboardKey.Down),
-            Raylib.IsKeyDown(KeyboardKey.W) || Raylib.IsKeyDown(KeyboardKey.Up));
+        // the direction keys reach the axes through the engine's keys; the gamepad's stick is the other source
         Vector2 stick = Vector2.Zero;
         if (Raylib.IsGamepadAvailable(0))
             stick = AxisMapping.FromGamepad(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
-        Vector2 axes = AxisMapping.Combine(keys, stick);
-        input.SetAxes(axes.X, axes.Y);
+        input.SetAxes(stick.X, stick.Y);
 
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         foreach (var key in KeyBindings.EngineKeys)
@@ -41,6 +37,14 @@ public sealed class DesktopInput
             // alt+enter belongs to the window (full screen), not to the game
             if (key == Key.Enter && alt) down = false;
             input.SetKey(key, down);
+            // a key pressed and let go between two frames still counts as one press
+            if (!down && !(key == Key.Enter && alt) && Raylib.IsKeyPressed(KeyBindings.ToKeyboard(key))) input.TapKey(key);
         }
+
+        // only a change is passed on, so a script's focus command stands until the real window's focus changes; a
+        // window that opens without the focus (a virtual screen has no window manager to give it) has lost nothing
+        bool focused = Raylib.IsWindowFocused();
+        if (wasFocused is bool was && focused != was) input.SetFocus(focused);
+        wasFocused = focused;
     }
 }

@@ -8,23 +8,31 @@ public enum PointerPhase { Began, Moved, Stationary, Ended }
 /// <summary>One finger (or the mouse) on the screen, in window pixels from the top left.</summary>
 public readonly record struct Pointer(int Id, Vector2 Position, Vector2 Delta, PointerPhase Phase);
 
-/// <summary>Keys the game listens for, beyond the stick axes.</summary>
-public enum Key { Escape, Enter, Space, Tab, E, F1, F2, F3 }
+/// <summary>Keys the game listens for. The direction keys also drive the stick axes.</summary>
+public enum Key { Escape, Enter, Space, Tab, E, F1, F2, F3, F11, W, A, S, D, Up, Down, Left, Right }
 
-/// <summary>The frame's input: fingers, the two stick axes and a few keys. The host writes it; the game reads it.</summary>
+/// <summary>What happened to the window's input focus in a frame.</summary>
+public enum FocusChange { None, Lost, Gained }
+
+/// <summary>
+/// The frame's input: fingers, the two stick axes, keys and the window's focus. The host writes it between frames;
+/// the game reads it, and what the host wrote shows from the next frame on.
+/// </summary>
 public sealed class InputState
 {
     private readonly Dictionary<int, Vector2> hostFingers = new();
     private readonly Dictionary<int, Vector2> lastFingers = new();
     private readonly List<Pointer> pointers = new();
     private readonly HashSet<Key> hostKeys = new();
+    private readonly HashSet<Key> tappedKeys = new();
     private readonly HashSet<Key> keysDown = new();
     private readonly HashSet<Key> keysPressed = new();
+    private bool hostFocused = true;
 
-    /// <summary>Horizontal axis, −1 (left) to 1 (right), from keys or a gamepad.</summary>
+    /// <summary>Horizontal axis, −1 (left) to 1 (right), from the direction keys or a gamepad.</summary>
     public float Horizontal { get; private set; }
 
-    /// <summary>Vertical axis, −1 (back) to 1 (forward), from keys or a gamepad.</summary>
+    /// <summary>Vertical axis, −1 (back) to 1 (forward), from the direction keys or a gamepad.</summary>
     public float Vertical { get; private set; }
 
     private float hostHorizontal, hostVertical;
@@ -43,6 +51,12 @@ public sealed class InputState
         }
     }
 
+    /// <summary>The window holds the input focus in this frame.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>The focus was lost or gained since the previous frame.</summary>
+    public FocusChange FocusChange { get; private set; }
+
     // ---- written by the host between frames ----
 
     /// <summary>Puts a finger down or moves it.</summary>
@@ -55,16 +69,24 @@ public sealed class InputState
 
     public bool IsFingerDown(int id) => hostFingers.ContainsKey(id);
 
+    /// <summary>The gamepad's stick; the direction keys win over it while any is held.</summary>
     public void SetAxes(float horizontal, float vertical)
     {
         hostHorizontal = Math.Clamp(horizontal, -1f, 1f);
         hostVertical = Math.Clamp(vertical, -1f, 1f);
     }
 
+    /// <summary>Holds a key down or lets it go.</summary>
     public void SetKey(Key key, bool down)
     {
         if (down) hostKeys.Add(key); else hostKeys.Remove(key);
     }
+
+    /// <summary>Presses a key in the next frame and releases it in the one after, as a quick keystroke does.</summary>
+    public void TapKey(Key key) => tappedKeys.Add(key);
+
+    /// <summary>Whether the window holds the input focus; a change shows as one frame's <see cref="FocusChange"/>.</summary>
+    public void SetFocus(bool focused) => hostFocused = focused;
 
     // ---- read by the game ----
 
@@ -73,7 +95,7 @@ public sealed class InputState
     /// <summary>True in the frame in which the key went down.</summary>
     public bool GetKeyDown(Key key) => keysPressed.Contains(key);
 
-    /// <summary>Turns what the host wrote into this frame's pointers and phases.</summary>
+    /// <summary>Turns what the host wrote into this frame's pointers, keys, axes and focus.</summary>
     internal void BeginFrame()
     {
         pointers.Clear();
@@ -91,13 +113,24 @@ public sealed class InputState
         lastFingers.Clear();
         foreach (var (id, pos) in hostFingers) lastFingers[id] = pos;
 
+        // a tapped key is down for this one frame; it counts as pressed even if it was held before
         keysPressed.Clear();
         foreach (var k in hostKeys)
             if (!keysDown.Contains(k)) keysPressed.Add(k);
+        foreach (var k in tappedKeys) keysPressed.Add(k);
         keysDown.Clear();
         foreach (var k in hostKeys) keysDown.Add(k);
+        foreach (var k in tappedKeys) keysDown.Add(k);
+        tappedKeys.Clear();
 
-        Horizontal = hostHorizontal;
-        Vertical = hostVertical;
+        Vector2 axes = StickAxes.Combine(
+            StickAxes.FromKeys(GetKey(Key.A) || GetKey(Key.Left), GetKey(Key.D) || GetKey(Key.Right),
+                GetKey(Key.S) || GetKey(Key.Down), GetKey(Key.W) || GetKey(Key.Up)),
+            new Vector2(hostHorizontal, hostVertical));
+        Horizontal = axes.X;
+        Vertical = axes.Y;
+
+        FocusChange = hostFocused == HasFocus ? FocusChange.None : hostFocused ? FocusChange.Gained : FocusChange.Lost;
+        HasFocus = hostFocused;
     }
 }

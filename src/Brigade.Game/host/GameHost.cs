@@ -26,6 +26,7 @@ public sealed class GameHost : IDisposable
         platform ??= new HeadlessPlatform(DefaultDataDir(options), options.AppDir ?? DefaultDataDir(options), "en_GB", Log);
         Platform = platform;
         Log.AttachFile(Path.Combine(platform.PersistentDataPath, "Brigade.log"));
+        Log.Info(GameVersion.Line);
 
         int seed = options.Seed ?? System.Environment.TickCount;
         Scene = new Engine.Core.Scene(Log, platform, seed);

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Brigade.Game.Services;
 
 namespace Brigade.Game.Host;
 
@@ -15,64 +15,26 @@ public sealed record GameOptions
     public string? Script { get; init; }
     public bool Editor { get; init; }
 
+    /// <summary>The windowed frame rate cap; 0 uncaps it.</summary>
+    public int MaxFps { get; init; } = DefaultMaxFps;
+
+    // read by the run's end, which prints the frame statistics
+    public bool Stats { get; init; }
+
+    // read by the run, which writes its input as a replayable script to this file
+    public string? Record { get; init; }
+
+    // read by the run, which plays every level this many times with the bot instead of opening the game
+    public int? Balance { get; init; }
+
+    // read by the start-up, where it wins over the stored setting
+    public Language? Language { get; init; }
+
     /// <summary>The frame time of a headless run: each frame a fixed 1/60 s.</summary>
     public const float HeadlessFrameTime = 1f / 60f;
 
     /// <summary>Frames a windowed run with a screenshot and nothing else to do runs before it takes the picture.</summary>
     public const int DefaultScreenshotFrames = 300;
 
-    public const string Usage =
-        "usage: Brigade [--headless] [--data-dir DIR] [--levels-dir DIR] [--app-dir DIR] [--seed N] [--frames N]\n" +
-        "               [--screenshot FILE] [--script FILE] [--editor]";
-
-    /// <summary>Reads the command line; on a mistake gives null and says why.</summary>
-    public static GameOptions? Parse(IReadOnlyList<string> args, out string? error)
-    {
-        var options = new GameOptions();
-        error = null;
-        for (int i = 0; i < args.Count; i++)
-        {
-            string arg = args[i];
-            string? Value()
-            {
-                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
-                return null;
-            }
-            switch (arg)
-            {
-                case "--headless": options = options with { Headless = true }; break;
-                case "--editor": options = options with { Editor = true }; break;
-                case "--data-dir" or "--levels-dir" or "--app-dir" or "--screenshot" or "--script":
-                    {
-                        string? v = Value();
-                        if (string.IsNullOrWhiteSpace(v)) { error = $"{arg} needs a value"; return null; }
-                        options = arg switch
-                        {
-                            "--data-dir" => options with { DataDir = v },
-                            "--levels-dir" => options with { LevelsDir = v },
-                            "--app-dir" => options with { AppDir = v },
-                            "--screenshot" => options with { Screenshot = v },
-                            _ => options with { Script = v },
-                        };
-                        break;
-                    }
-                case "--seed" or "--frames":
-                    {
-                        string? v = Value();
-                        if (v == null || !int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ||
-                            (arg == "--frames" && n < 0))
-                        {
-                            error = $"{arg} needs a whole number{(arg == "--frames" ? " of 0 or more" : "")}";
-                            return null;
-                        }
-                        options = arg == "--seed" ? options with { Seed = n } : options with { Frames = n };
-                        break;
-                    }
-                default:
-                    error = $"unknown option {arg}";
-                    return null;
-            }
-        }
-        return options;
-    }
+    public const int DefaultMaxFps = 60;
 }

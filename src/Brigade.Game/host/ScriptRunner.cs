@@ -130,6 +130,12 @@ public sealed partial class ScriptRunner
             case "until":
                 Need(words, 2);
                 return Until(words[1], Int(words[2], min: 0));
+            case "key":
+                Need(words, 1);
+                return PressKey(words[1]);
+            case "focus":
+                Need(words, 1);
+                return Focus(words[1]);
             case "ads":
                 Need(words, 1);
                 return Ads(words[1]);

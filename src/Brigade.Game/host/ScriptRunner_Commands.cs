@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brigade.Engine.Input;
 
 namespace Brigade.Game.Host;
 
@@ -92,6 +93,37 @@ public sealed partial class ScriptRunner
     {
         if (!host.World.TryReadText(name, out string shown)) return "no text object has that name";
         output.WriteLine(StateDump.Text(name, shown));
+        return null;
+    }
+
+    /// <summary>The keys a script presses, by the names players know them by.</summary>
+    private static readonly Dictionary<string, Key> KeyNames = new(StringComparer.Ordinal)
+    {
+        ["Escape"] = Key.Escape,
+        ["F11"] = Key.F11,
+        ["Enter"] = Key.Enter,
+        ["Space"] = Key.Space,
+        ["W"] = Key.W,
+        ["A"] = Key.A,
+        ["S"] = Key.S,
+        ["D"] = Key.D,
+        ["Up"] = Key.Up,
+        ["Down"] = Key.Down,
+        ["Left"] = Key.Left,
+        ["Right"] = Key.Right,
+    };
+
+    private string? PressKey(string name)
+    {
+        if (!KeyNames.TryGetValue(name, out var key)) return "the key is one of " + string.Join(", ", KeyNames.Keys);
+        host.Scene.Input.TapKey(key);
+        return null;
+    }
+
+    private string? Focus(string change)
+    {
+        if (change is not ("lost" or "gained")) return "the focus is lost or gained";
+        host.Scene.Input.SetFocus(change == "gained");
         return null;
     }
 

@@ -3,6 +3,7 @@ using System.Reflection;
 using System.Text;
 using System.Text.Json;
 using Brigade.Game.Core;
+using Brigade.Game.Platform;
 using Brigade.Game.Units;
 
 namespace Brigade.Game.Host;
@@ -57,6 +58,16 @@ public static class StateDump
             foreach (var (name, panel) in host.World.Panels())
                 if (panel is { Exists: true, ActiveInHierarchy: true }) w.WriteStringValue(name);
             w.WriteEndArray();
+
+            w.WriteNumber("Frame", host.Scene.Time.FrameCount);
+            w.WriteBoolean("Paused", GameRuntime.Paused);
+            var settings = GameRuntime.Settings;
+            w.WriteStartObject("Settings");
+            w.WriteBoolean("Music", settings.Music);
+            w.WriteBoolean("Effects", settings.Effects);
+            w.WriteBoolean("FullScreen", settings.FullScreen);
+            w.WriteString("Language", settings.Language.ToString());
+            w.WriteEndObject();
             w.WriteEndObject();
         });
     }

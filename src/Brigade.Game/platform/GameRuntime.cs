@@ -1,10 +1,11 @@
 using Brigade.Engine.Core;
+using Brigade.Game.Services;
 
 namespace Brigade.Game.Platform;
 
 /// <summary>
-/// The scene the game's static parts (the game state, localisation, the ad layer) reach the engine through.
-/// The host sets it when it builds the scene; tests get a fresh one with each host.
+/// The scene the game's static parts (the game state, localisation, the ad layer) reach the engine through, and the
+/// process-wide settings and pause. The host sets it when it builds the scene; tests get a fresh one with each host.
 /// </summary>
 public static class GameRuntime
 {
@@ -19,11 +20,19 @@ public static class GameRuntime
     /// <summary>Where a seeded run's wall clock starts, so that two runs of one seed tell the same times.</summary>
     public static readonly DateTime SeededClockStart = new(2000, 1, 1, 12, 0, 0, DateTimeKind.Local);
 
+    /// <summary>The player's settings as they stand; replaced as a whole when one changes.</summary>
+    public static GameSettings Settings { get; set; } = GameSettings.Defaults;
+
+    /// <summary>The game is paused behind the pause panel.</summary>
+    public static bool Paused { get; set; }
+
     /// <param name="clockStart">The wall clock's reading at the scene's start; the machine's clock when null.</param>
     internal static void Attach(Scene value, DateTime? clockStart = null)
     {
         scene = value;
         startedAt = clockStart ?? DateTime.Now;
+        Settings = GameSettings.Defaults;
+        Paused = false;
     }
 
     /// <summary>The local wall-clock time at the scene's start plus the unscaled time the scene has run.</summary>

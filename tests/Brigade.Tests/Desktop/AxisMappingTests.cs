@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brigade.Desktop.Input;
+using Brigade.Engine.Input;
 
 namespace Brigade.Tests.Desktop;
 
@@ -16,7 +17,7 @@ public sealed class AxisMappingTests
     public void Direction_keys_give_right_and_forward_positive_axes_inside_the_unit_circle(
         bool left, bool right, bool back, bool forward, float x, float y)
     {
-        var axes = AxisMapping.FromKeys(left, right, back, forward);
+        var axes = StickAxes.FromKeys(left, right, back, forward);
         Assert.Equal(x, axes.X, 5);
         Assert.Equal(y, axes.Y, 5);
     }
@@ -39,7 +40,7 @@ public sealed class AxisMappingTests
     public void Held_keys_win_over_the_stick_and_the_stick_acts_when_no_key_is_held()
     {
         var stick = new Vector2(0.3f, 0.4f);
-        Assert.Equal(new Vector2(-1, 0), AxisMapping.Combine(new Vector2(-1, 0), stick));
-        Assert.Equal(stick, AxisMapping.Combine(Vector2.Zero, stick));
+        Assert.Equal(new Vector2(-1, 0), StickAxes.Combine(new Vector2(-1, 0), stick));
+        Assert.Equal(stick, StickAxes.Combine(Vector2.Zero, stick));
     }
 }

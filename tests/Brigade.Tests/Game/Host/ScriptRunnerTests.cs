@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Brigade.Engine.Input;
 using Brigade.Game.Core;
 
 namespace Brigade.Tests.Game.Host;
@@ -41,6 +42,8 @@ public class ScriptRunnerTests
     [InlineData("click NoSuchButton\n", "script line 1: click NoSuchButton: no shown, pressable button has that name")]
     [InlineData("ads maybe\n", "script line 1: ads maybe: the mode is ready, none or fail")]
     [InlineData("tap-world 0 0\n", "script line 1: tap-world 0 0: needs 3 values")]
+    [InlineData("key Esc\n", "script line 1: key Esc: the key is one of Escape, F11, Enter, Space, W, A, S, D, Up, Down, Left, Right")]
+    [InlineData("focus away\n", "script line 1: focus away: the focus is lost or gained")]
     public void AFailedCommandEndsTheRunWithItsLineAndReason(string script, string expected)
     {
         using var f = new HostFixture();
@@ -75,5 +78,38 @@ public class ScriptRunnerTests
         Assert.Equal(Brigade.Game.Host.AdFill.AfterOneSecond, f.Host.AdFill);
         f.Run("ads fail\n");
         Assert.Equal(Brigade.Game.Host.AdFill.Fail, f.Host.AdFill);
+    }
+
+    [Fact]
+    public void KeyAndFocusReachTheInputInTheNextFrameAsTheWindowWould()
+    {
+        using var f = new HostFixture();
+        var input = f.Host.Scene.Input;
+        var (_, failure) = f.Run("key Escape\nfocus lost\n");
+        Assert.Null(failure);
+        Assert.False(input.GetKeyDown(Key.Escape));
+        f.Frames();
+        Assert.True(input.GetKeyDown(Key.Escape));
+        Assert.Equal(FocusChange.Lost, input.FocusChange);
+        f.Frames();
+        Assert.False(input.GetKey(Key.Escape));
+        Assert.False(input.HasFocus);
+
+        f.Run("focus gained\nkey W\nframes 1\n");
+        Assert.Equal(FocusChange.Gained, input.FocusChange);
+        Assert.Equal(1f, input.Vertical);
+    }
+
+    [Fact]
+    public void DumpCountsTheFramesAndShowsThePauseAndTheSettings()
+    {
+        using var f = new HostFixture();
+        var (output, _) = f.Run("frames 4\ndump\n");
+        using var doc = JsonDocument.Parse(output);
+        var root = doc.RootElement;
+        Assert.Equal(5, root.GetProperty("Frame").GetInt32());
+        Assert.False(root.GetProperty("Paused").GetBoolean());
+        Assert.Equal("""{"Music":true,"Effects":true,"FullScreen":false,"Language":"English"}""",
+            root.GetProperty("Settings").GetRawText());
     }
 }
