@@ -73,6 +73,7 @@ public sealed class GameObject
         if (component.GameObject != null) throw new InvalidOperationException("component already belongs to an object");
         component.GameObject = this;
         components.Add(component);
+        if (component is ITriggerContact) TriggerHandlers++;
         Scene.RegisterComponent(component);
         return component;
     }
@@ -133,7 +134,14 @@ public sealed class GameObject
         return null;
     }
 
-    internal void ClearComponents() => components.Clear();
+    internal void ClearComponents()
+    {
+        components.Clear();
+        TriggerHandlers = 0;
+    }
+
+    /// <summary>How many of the components hear trigger contacts, enabled or not; a collider of an object with none, and no body above it with any, has no one to tell of a contact.</summary>
+    internal int TriggerHandlers { get; private set; }
 
     public override string ToString() => Name;
 }

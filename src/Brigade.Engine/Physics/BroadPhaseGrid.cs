@@ -20,6 +20,8 @@ internal sealed class BroadPhaseGrid
     private long[] slotKey = new long[512];
     private int[] slotHead = new int[512];
     private int[] slotTail = new int[512];
+    // the last listening entry of each cell's list: the listening ones come first, in shape order, then the others
+    private int[] slotLastListener = new int[512];
     private int[] slotStamp = new int[512];
     private int[] usedSlots = new int[512];
     private int usedCount;
@@ -48,25 +50,35 @@ internal sealed class BroadPhaseGrid
     /// <summary>Shapes that would cover more cells than this are tested against every other shape instead.</summary>
     public int MaxCellsPerShape { get; set; } = 64;
 
+    /// <summary>Bounds tests made by the last <see cref="FindPairs"/>: the work of a step beyond one look-up per shape.</summary>
+    public int PairChecks { get; private set; }
+
     /// <summary>
     /// Appends to <paramref name="pairs"/> every pair (i, j), i &lt; j, of the first <paramref name="count"/> shapes whose
-    /// bounds overlap and for which <paramref name="wanted"/> holds for at least one of the two.
+    /// bounds overlap, for which <paramref name="wanted"/> holds for at least one of the two and
+    /// <paramref name="listening"/> for at least one of the two.
     /// </summary>
     /// <remarks>
     /// Only the wanted shapes go into the grid; every other shape looks up the cells it covers. A crowd of solid
-    /// capsules with a few triggers among them then costs a few look-ups a capsule, however densely it packs.
+    /// capsules with a few triggers among them then costs a few look-ups a capsule, however densely it packs. Each
+    /// cell lists its listening shapes first, so shapes that no one listens to are never tested against each other:
+    /// a heap of them in one place costs what the same heap spread out costs, and the tests made grow with the pairs
+    /// reported, not with the square of a cell's crowd.
     /// </remarks>
-    public void FindPairs(WorldShape[] shapes, bool[] wanted, int count, List<(int A, int B)> pairs)
+    public void FindPairs(WorldShape[] shapes, bool[] wanted, bool[] listening, int count, List<(int A, int B)> pairs)
     {
-        Build(shapes, wanted, count);
+        PairChecks = 0;
+        Build(shapes, wanted, listening, count);
         for (int u = 0; u < usedCount; u++)
         {
             int slot = usedSlots[u];
             long cell = slotKey[slot];
-            for (int e = slotHead[slot]; e >= 0; e = entryNext[e])
+            if (slotLastListener[slot] < 0) continue;
+            int end = entryNext[slotLastListener[slot]];
+            // two wanted members meet once, from the earlier entry, which is then a listening one
+            for (int e = slotHead[slot]; e >= 0 && e != end; e = entryNext[e])
             {
                 int i = entryItem[e];
-                // two wanted members meet once, from the earlier entry
                 for (int f = entryNext[e]; f >= 0; f = entryNext[f])
                     TryPair(shapes, i, entryItem[f], cell, pairs);
             }
@@ -86,7 +98,11 @@ internal sealed class BroadPhaseGrid
                             long cell = Pack(x, y, z);
                             int slot = Find(cell);
                             if (slot < 0) continue;
-                            for (int e = slotHead[slot]; e >= 0; e = entryNext[e]) TryPair(shapes, entryItem[e], j, cell, pairs);
+                            // a shape no one listens to meets only the cell's listening members
+                            int last = slotLastListener[slot];
+                            if (!listening[j] && last < 0) continue;
+                            int end = listening[j] ? -1 : entryNext[last];
+                            for (int e = slotHead[slot]; e >= 0 && e != end; e = entryNext[e]) TryPair(shapes, entryItem[e], j, cell, pairs);
                         }
             }
         for (int o = 0; o < oversizedCount; o++)
@@ -96,6 +112,8 @@ internal sealed class BroadPhaseGrid
             {
                 if (j == i || (isOversized[j] && j < i)) continue;
                 if (!wanted[i] && !wanted[j]) continue;
+                if (!listening[i] && !listening[j]) continue;
+                PairChecks++;
                 if (!shapes[i].BoundsOverlap(shapes[j])) continue;
                 pairs.Add(i < j ? (i, j) : (j, i));
             }
@@ -104,6 +122,7 @@ internal sealed class BroadPhaseGrid
 
     private void TryPair(WorldShape[] shapes, int i, int j, long cell, List<(int A, int B)> pairs)
     {
+        PairChecks++;
         ref readonly var a = ref shapes[i];
         ref readonly var b = ref shapes[j];
         if (!a.BoundsOverlap(b)) return;
@@ -113,7 +132,7 @@ internal sealed class BroadPhaseGrid
     }
 
     /// <summary>Puts the wanted shapes into their cells and sets aside every shape too large for cells.</summary>
-    private void Build(WorldShape[] shapes, bool[] wanted, int count)
+    private void Build(WorldShape[] shapes, bool[] wanted, bool[] listening, int count)
     {
         entryCount = 0;
         usedCount = 0;
@@ -154,7 +173,7 @@ internal sealed class BroadPhaseGrid
             for (int x = x0; x <= x1; x++)
                 for (int y = y0; y <= y1; y++)
                     for (int z = z0; z <= z1; z++)
-                        Insert(Pack(x, y, z), i);
+                        Insert(Pack(x, y, z), i, listening[i]);
         }
     }
 
@@ -171,7 +190,7 @@ internal sealed class BroadPhaseGrid
         return -1;
     }
 
-    private void Insert(long key, int item)
+    private void Insert(long key, int item, bool listens)
     {
         int mask = slotKey.Length - 1;
         int slot = (int)(Hash(key) & (ulong)mask);
@@ -181,15 +200,26 @@ internal sealed class BroadPhaseGrid
             slotStamp[slot] = stamp;
             slotKey[slot] = key;
             slotHead[slot] = -1;
+            slotLastListener[slot] = -1;
             usedSlots[usedCount++] = slot;
         }
-        // appending at the tail keeps each cell's list in shape order, so pairs come out in a fixed order
+        // each of the two runs of a cell's list is in shape order, so pairs come out in a fixed order
         int e = entryCount++;
         entryItem[e] = item;
-        entryNext[e] = -1;
-        if (slotHead[slot] < 0) slotHead[slot] = e;
-        else entryNext[slotTail[slot]] = e;
-        slotTail[slot] = e;
+        int after = listens ? slotLastListener[slot] : slotHead[slot] < 0 ? -1 : slotTail[slot];
+        if (after < 0)
+        {
+            entryNext[e] = slotHead[slot];
+            slotHead[slot] = e;
+            if (entryNext[e] < 0) slotTail[slot] = e;
+        }
+        else
+        {
+            entryNext[e] = entryNext[after];
+            entryNext[after] = e;
+            if (slotTail[slot] == after) slotTail[slot] = e;
+        }
+        if (listens) slotLastListener[slot] = e;
     }
 
     private int CellCount(in WorldShape s)
@@ -246,6 +276,7 @@ internal sealed class BroadPhaseGrid
         slotKey = new long[size];
         slotHead = new int[size];
         slotTail = new int[size];
+        slotLastListener = new int[size];
         slotStamp = new int[size];
         usedSlots = new int[size];
         stamp = 0;

@@ -14,7 +14,11 @@ public sealed partial class PhysicsWorld
     private bool collidersRemoved;
     private bool bodiesRemoved;
 
-    internal PhysicsWorld(Scene scene) => this.scene = scene;
+    internal PhysicsWorld(Scene scene)
+    {
+        this.scene = scene;
+        isForgotten = IsForgotten;
+    }
 
     /// <summary>Side of a broad-phase grid cell in world units; about the size of the common trap part works best.</summary>
     public float CellSize

@@ -8,35 +8,52 @@ public sealed partial class PhysicsWorld
     private Collider[] stepColliders = new Collider[64];
     private WorldShape[] stepShapes = new WorldShape[64];
     private bool[] stepTriggers = new bool[64];
+    private bool[] stepListening = new bool[64];
     private int stepCount;
 
     private readonly List<(int A, int B)> candidates = new();
     private readonly List<(Collider A, Collider B)> began = new();
-    private readonly List<ulong> forgotten = new();
+
+    // colliders whose touching pairs are to be dropped; one pass over the pairs drops them all, so a level clear that
+    // forgets n crowded colliders costs one walk over their pairs, not n
+    private readonly HashSet<uint> forgotten = new();
+    private readonly Predicate<ulong> isForgotten;
 
     // pairs touching after the last step, keyed by their collider ids; the other set is filled by the next step
-    private HashSet<ulong> touching = new();
-    private HashSet<ulong> touchingNext = new();
+    private HashSet<ulong> touching = new(ContactPairKeys.Instance);
+    private HashSet<ulong> touchingNext = new(ContactPairKeys.Instance);
 
     /// <summary>Number of collider pairs that overlapped at the end of the last step.</summary>
-    public int TouchingPairCount => touching.Count;
+    public int TouchingPairCount
+    {
+        get
+        {
+            DropForgotten();
+            return touching.Count;
+        }
+    }
 
     /// <summary>Drops every touching pair of the collider, so that its next overlaps count as new.</summary>
     internal void ForgetContacts(Collider collider)
     {
-        if (touching.Count == 0) return;
-        ulong id = (ulong)(uint)collider.Id;
-        foreach (ulong key in touching)
-            if ((key >> 32) == id || (key & 0xFFFFFFFFUL) == id) forgotten.Add(key);
-        for (int i = 0; i < forgotten.Count; i++) touching.Remove(forgotten[i]);
+        if (touching.Count > 0) forgotten.Add((uint)collider.Id);
+    }
+
+    private bool IsForgotten(ulong key) => forgotten.Contains((uint)(key >> 32)) || forgotten.Contains((uint)key);
+
+    private void DropForgotten()
+    {
+        if (forgotten.Count == 0) return;
+        touching.RemoveWhere(isForgotten);
         forgotten.Clear();
     }
 
     private void FindContacts()
     {
+        DropForgotten();
         GatherLiveColliders();
         candidates.Clear();
-        grid.FindPairs(stepShapes, stepTriggers, stepCount, candidates);
+        grid.FindPairs(stepShapes, stepTriggers, stepListening, stepCount, candidates);
 
         touchingNext.Clear();
         began.Clear();
@@ -68,6 +85,7 @@ public sealed partial class PhysicsWorld
             stepColliders = new Collider[size];
             stepShapes = new WorldShape[size];
             stepTriggers = new bool[size];
+            stepListening = new bool[size];
         }
         stepCount = 0;
         for (int i = 0; i < colliders.Count; i++)
@@ -77,8 +95,17 @@ public sealed partial class PhysicsWorld
             stepColliders[stepCount] = c;
             c.GetWorldShape(out stepShapes[stepCount]);
             stepTriggers[stepCount] = c.IsTrigger;
+            stepListening[stepCount] = Listens(c);
             stepCount++;
         }
+    }
+
+    /// <summary>Whether a contact of the collider reaches a handler: on its object, or on the object of the body it moves with.</summary>
+    private bool Listens(Collider c)
+    {
+        if (c.GameObject.TriggerHandlers > 0) return true;
+        // bodies are few; the walk up the parents is made only while there are any
+        return bodies.Count > 0 && c.AttachedRigidbody is { } body && body.GameObject.TriggerHandlers > 0;
     }
 
     private void DeliverContacts()
