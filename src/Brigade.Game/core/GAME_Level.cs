@@ -63,7 +63,7 @@ public static partial class GAME
         if (!builtSurface) Scene.Navigation.BuildSurface();
 
         if (cam.UI.t_NextWaveTimer != null) cam.UI.t_NextWaveTimer.Value = "";
-        cam.LevelText.Value = Localisation.getLocalisedText("LEVEL") + " " + CurrentFakeLevel.ToString(CultureInfo.InvariantCulture);
+        Localisation.SetCaption(cam.LevelText, "LEVEL", " " + CurrentFakeLevel.ToString(CultureInfo.InvariantCulture));
 
         if (FirstRoundLoad)
         {

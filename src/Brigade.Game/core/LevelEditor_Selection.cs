@@ -1,4 +1,5 @@
 using Brigade.Engine.UI;
+using Brigade.Game.Services;
 
 namespace Brigade.Game.Core;
 
@@ -15,6 +16,7 @@ public sealed partial class LevelEditor
         // the caption is rebuilt only when a command changes the selection
         if (SelectionText == null || ReferenceEquals(selection, shownSelection)) return;
         shownSelection = selection;
-        SelectionText.Value = selection.Length == 0 ? "tap a kind, then the field" : "adding: " + selection;
+        if (selection.Length == 0) Localisation.SetCaption(SelectionText, "EDITOR_HINT");
+        else Localisation.SetCaption(SelectionText, "EDITOR_ADDING", " " + selection);
     }
 }

@@ -2,6 +2,7 @@ using Brigade.Engine.Core;
 using Brigade.Engine.Mathematics;
 using Brigade.Engine.UI;
 using Brigade.Game.Host;
+using Brigade.Game.Services;
 
 namespace Brigade.Game.Platform;
 
@@ -162,7 +163,7 @@ public sealed partial class SimulatedAdNetwork : Behaviour, IAdNetwork, IFrameSt
         shownAt = Now;
         rewardGiven = false;
         shownSeconds = -1;
-        AdCaption.Value = kind == AdKind.Rewarded ? "Reward in" : "Ad ends in";
+        Localisation.SetCaption(AdCaption, kind == AdKind.Rewarded ? "AD_REWARD_IN" : "AD_ENDS_IN");
         AdPanel.SetActive(true);
         StepShowing(shownAt);
         Post(kind == AdKind.Rewarded ? AdEventKind.RewardedDisplayed : AdEventKind.InterstitialDisplayed, unitId, 0);
@@ -204,13 +205,13 @@ public sealed partial class SimulatedAdNetwork : Behaviour, IAdNetwork, IFrameSt
         if (left <= 0f && showing.Kind == AdKind.Rewarded && !rewardGiven)
         {
             rewardGiven = true;
-            AdCaption.Value = "Reward received";
+            Localisation.SetCaption(AdCaption, "AD_REWARD_RECEIVED");
             Post(AdEventKind.RewardReceived, showing.Id, 1);
         }
         int seconds = Math.Max(0, (int)MathF.Ceiling(left));
         if (seconds == shownSeconds) return;
         shownSeconds = seconds;
-        if (seconds == 0 && showing.Kind == AdKind.Interstitial) AdCaption.Value = "Thanks for watching";
+        if (seconds == 0 && showing.Kind == AdKind.Interstitial) Localisation.SetCaption(AdCaption, "AD_THANKS");
         AdCountdown.Value = seconds > 0 ? SecondTexts[Math.Min(seconds, SecondTexts.Length - 1)] : "";
     }
 

@@ -74,31 +74,32 @@ public sealed partial class GameScene
             new Vector2(1040, 150)).GameObject;
         UiKit.Image(card, "AdBannerPicture", FakeAdPicture, Color.White, new Vector2(0f, 0.5f), new Vector2(20, 0),
             new Vector2(120, 120));
-        UiKit.Label(card, "AdBannerTitle", "Gem Garden · match and grow", 50, UiKit.Ink, new Vector2(0f, 0.5f),
-            new Vector2(160, 0), new Vector2(640, 90), TextAnchor.MiddleLeft, outline: false);
+        UiKit.Label(card, "AdBannerTitle", "", 50, UiKit.Ink, new Vector2(0f, 0.5f),
+            new Vector2(160, 0), new Vector2(640, 90), TextAnchor.MiddleLeft, outline: false).Localised("AD_BANNER_TITLE");
         var install = UiKit.Image(card, "AdBannerInstall", UiKit.Pill, UiKit.Green, new Vector2(1f, 0.5f),
             new Vector2(-24, 0), new Vector2(200, 90)).GameObject;
-        UiKit.Label(install, "AdBannerInstallText", "Play", 46, Color.White, Centre, Vector2.Zero, new Vector2(180, 80));
-        UiKit.Label(card, "AdBannerBadge", "Ad", 30, Color.FromHex("8A8398"), new Vector2(1f, 0f), new Vector2(-10, 4),
-            new Vector2(60, 36), outline: false);
+        UiKit.Label(install, "AdBannerInstallText", "", 46, Color.White, Centre, Vector2.Zero, new Vector2(180, 80)).Localised("AD_PLAY");
+        UiKit.Label(card, "AdBannerBadge", "", 30, Color.FromHex("8A8398"), new Vector2(1f, 0f), new Vector2(-10, 4),
+            new Vector2(60, 36), outline: false).Localised("AD");
         network.BannerStrip = strip;
         strip.SetActive(false);
 
         var panel = UiKit.Group(canvas, "Ad");
         panel.AddComponent(new Image { Color = Color.FromHex("14102A") });
-        var (adCard, _) = UiKit.Button(panel, "AdCard", "AdCardTitle", "GEM GARDEN", Color.FromHex("3FB8A0"), Centre,
+        var (adCard, adTitle) = UiKit.Button(panel, "AdCard", "AdCardTitle", "", Color.FromHex("3FB8A0"), Centre,
             new Vector2(0, 40), new Vector2(900, 1200), network.ClickAd, 110);
+        adTitle.Localised("AD_TITLE");
         var adCardObject = adCard.GameObject;
         adCardObject.FindChild("AdCardTitle")!.GetComponent<RectTransform>()!
             .Place(Top, new Vector2(0, 120), new Vector2(820, 160));
         UiKit.Image(adCardObject, "AdPicture", FakeAdPicture, Color.White, Centre, new Vector2(0, 20), new Vector2(460, 460));
-        UiKit.Label(adCardObject, "AdTagline", "Match the gems, grow a garden", 58, Color.White, Bottom, new Vector2(0, -230),
-            new Vector2(820, 100));
+        UiKit.Label(adCardObject, "AdTagline", "", 58, Color.White, Bottom, new Vector2(0, -230),
+            new Vector2(820, 100)).Localised("AD_TAGLINE");
         var play = UiKit.Image(adCardObject, "AdPlay", UiKit.Pill, UiKit.Orange, Bottom, new Vector2(0, -70),
             new Vector2(460, 130)).GameObject;
-        UiKit.Label(play, "AdPlayText", "Play free", 64, Color.White, Centre, Vector2.Zero, new Vector2(420, 110));
-        UiKit.Label(panel, "AdSponsored", "Sponsored", 40, Color.FromHex("B9B2CC"), new Vector2(0f, 0f), new Vector2(40, 60),
-            new Vector2(300, 60), TextAnchor.MiddleLeft, outline: false);
+        UiKit.Label(play, "AdPlayText", "", 64, Color.White, Centre, Vector2.Zero, new Vector2(420, 110)).Localised("AD_PLAY_FREE");
+        UiKit.Label(panel, "AdSponsored", "", 40, Color.FromHex("B9B2CC"), new Vector2(0f, 0f), new Vector2(40, 60),
+            new Vector2(300, 60), TextAnchor.MiddleLeft, outline: false).Localised("AD_SPONSORED");
 
         var timer = UiKit.Image(panel, "AdTimer", UiKit.Pill, new Color(0f, 0f, 0f, 0.5f), Top, new Vector2(0, 50),
             new Vector2(420, 100)).GameObject;
@@ -125,8 +126,8 @@ public sealed partial class GameScene
         var window = UiKit.Image(panel, "RateUsWindow", UiKit.Rounded, UiKit.Panel, Centre, Vector2.Zero,
             new Vector2(860, 760)).GameObject;
         var rateUs = new Component_UI_Window_RateUs();
-        rateUs.t_CentralText_RateUs = UiKit.Label(window, "t_CentralText_RateUs", "Enjoying Brigade? Rate us!", 70, UiKit.Ink,
-            Top, new Vector2(0, 70), new Vector2(760, 200), outline: false);
+        rateUs.t_CentralText_RateUs = UiKit.Label(window, "t_CentralText_RateUs", "", 70, UiKit.Ink,
+            Top, new Vector2(0, 70), new Vector2(760, 200), outline: false).Localised("RATE_US");
         rateUs.t_CentralText_RateUs.Wrap = true;
         rateUs.l_StarsSprites.Add(StarEmpty);
         rateUs.l_StarsSprites.Add(StarChosen);
@@ -138,10 +139,10 @@ public sealed partial class GameScene
             star.GameObject.AddComponent<Button>().OnClick.Add(() => rateUs.SetStarsCount(count));
             rateUs.l_Stars.Add(star);
         }
-        var (rate, caption) = UiKit.Button(window, "RateButton", "bt_Rate", "Rate", UiKit.Green, Bottom, new Vector2(0, -70),
+        var (rate, caption) = UiKit.Button(window, "RateButton", "bt_Rate", "", UiKit.Green, Bottom, new Vector2(0, -70),
             new Vector2(460, 150), rateUs.Rate, 70);
         rateUs.b_Rate = rate;
-        rateUs.bt_Rate = caption;
+        rateUs.bt_Rate = caption.Localised("RATE");
         RateUsWindow = panel.AddComponent(rateUs);
         MainCamera.UI.UI_Window_RateUs = panel;
         panel.SetActive(false);

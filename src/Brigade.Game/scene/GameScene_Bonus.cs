@@ -35,17 +35,17 @@ public sealed partial class GameScene
         var window = UiKit.Image(bonusPanel, "BonusWindow", UiKit.Rounded, UiKit.Panel, Centre, new Vector2(0, 80),
             new Vector2(1040, 1000)).GameObject;
 
-        var defence = BonusCard(window, "BonusDefenceButton", -345f, "Defence", DefenceCard, bonus.DefenceButtonClicked);
+        var defence = BonusCard(window, "BonusDefenceButton", -345f, "DEFENCE", DefenceCard, bonus.DefenceButtonClicked);
         defence.i_BonusIcon = BonusIcon(defence, "BonusDefenceIcon", MergeSprites.Shield);
         defence.t_BonusValuse.Value = Component_UI_BuyBonusBeforeStart.BonusValueText(100);
         ui.t_DefenceButton = defence.t_BonusName;
 
-        var attack = BonusCard(window, "BonusAttackButton", 0f, "Attack", AttackCard, bonus.AttackButtonClicked);
+        var attack = BonusCard(window, "BonusAttackButton", 0f, "ATTACK", AttackCard, bonus.AttackButtonClicked);
         attack.i_BonusIcon = BonusIcon(attack, "BonusAttackIcon", MergeSprites.Sword);
         attack.t_BonusValuse.Value = Component_UI_BuyBonusBeforeStart.BonusValueText(100);
         ui.t_AttackButton = attack.t_BonusName;
 
-        var addUnits = BonusCard(window, "BonusAddUnitsButton", 345f, "Add soldiers", AddUnitsCard, bonus.DrawButtonClicked);
+        var addUnits = BonusCard(window, "BonusAddUnitsButton", 345f, "ADD_UNITS", AddUnitsCard, bonus.DrawButtonClicked);
         addUnits.i_BonusIcon = MergeSprites.Head(addUnits.b_Button.GameObject, "BonusAddUnitsHead", Top, new Vector2(0, 86), 150);
         addUnits.t_BonusValuse.Value = "+3";
         addUnits.t_BonusValuse.FontSize = 72;
@@ -55,9 +55,9 @@ public sealed partial class GameScene
         bonus.l_Buttons.Add(attack);
         bonus.l_Buttons.Add(addUnits);
 
-        var (fight, fightCaption) = UiKit.Button(window, "BonusFightButton", "t_FightButton", "Fight!", UiKit.Green, Bottom,
+        var (fight, fightCaption) = UiKit.Button(window, "BonusFightButton", "t_FightButton", "", UiKit.Green, Bottom,
             new Vector2(0, -70), new Vector2(620, 180), bonus.FightButtonClicked, 84);
-        ui.t_FightButton = fightCaption;
+        ui.t_FightButton = fightCaption.Localised("FIGHT");
         var fightHand = UiKit.Image(fight.GameObject, "BonusFightHand", UiKit.Hand, Color.White, Bottom,
             new Vector2(230, 70), new Vector2(160, 160));
         fightHand.RaycastTarget = false;
@@ -78,7 +78,7 @@ public sealed partial class GameScene
     }
 
     /// <summary>One bonus card: its name, picture, value, and a price button with a coin or a video icon.</summary>
-    private static Component_UI_BuyBonusBeforeStart.BuyButton BonusCard(GameObject parent, string name, float x, string title,
+    private static Component_UI_BuyBonusBeforeStart.BuyButton BonusCard(GameObject parent, string name, float x, string titleKey,
         Color colour, Action onClick)
     {
         var card = UiKit.Group(parent, name, Top, new Vector2(x, 60), BonusCardSize);
@@ -86,7 +86,7 @@ public sealed partial class GameScene
         var button = card.AddComponent<Button>();
         button.OnClick.Add(onClick);
 
-        var nameText = UiKit.Label(card, name + "Name", title, 50, Color.White, Top, new Vector2(0, 16), new Vector2(296, 66));
+        var nameText = UiKit.Label(card, name + "Name", "", 50, Color.White, Top, new Vector2(0, 16), new Vector2(296, 66)).Localised(titleKey);
         var valueText = UiKit.Label(card, name + "Value", "", 42, Color.White, Top, new Vector2(0, 246), new Vector2(296, 170));
 
         var (inner, icon, priceText) = UiKit.PriceButton(card, name, onClick);

@@ -48,7 +48,7 @@ public sealed partial class GameScene
     private void BuildTapHint(MainCamera cam)
     {
         cam.TapHint = UiKit.Group(Hud, "TapHint", Bottom, new Vector2(0, -430), new Vector2(900, 300));
-        UiKit.Label(cam.TapHint, "TapHintText", "Tap to move", 72, Color.White, Top, new Vector2(0, 0), new Vector2(900, 110));
+        UiKit.Label(cam.TapHint, "TapHintText", "", 72, Color.White, Top, new Vector2(0, 0), new Vector2(900, 110)).Localised("TAP_TO_MOVE");
         UiKit.Image(cam.TapHint, "TapHintHand", UiKit.Hand, Color.White, Bottom, new Vector2(0, 0), new Vector2(170, 170));
         cam.TapHint.SetActive(false);
         cam.TutorialHand = UiKit.Image(Hud, "TutorialHand", UiKit.Hand, Color.White, Bottom, new Vector2(0, -300),
@@ -62,12 +62,13 @@ public sealed partial class GameScene
         UiKit.Backdrop(panel, "FailBackdrop");
         var window = UiKit.Image(panel, "FailWindow", UiKit.Rounded, UiKit.Panel, Centre, new Vector2(0, 0),
             new Vector2(860, 900)).GameObject;
-        cam.UI.t_Fail = UiKit.Label(window, "t_Fail", "Defeat", 120, UiKit.Red, Top, new Vector2(0, 60), new Vector2(760, 160));
-        UiKit.Label(window, "FailKilledCaption", "Killed", 56, UiKit.Ink, Top, new Vector2(0, 270), new Vector2(700, 80), outline: false);
+        cam.UI.t_Fail = UiKit.Label(window, "t_Fail", "", 120, UiKit.Red, Top, new Vector2(0, 60), new Vector2(760, 160)).Localised("FAIL");
+        UiKit.Label(window, "FailKilledCaption", "", 56, UiKit.Ink, Top, new Vector2(0, 270), new Vector2(700, 80), outline: false)
+            .Localised("KILLED");
         cam.UI.t_EnemiesKilled = UiKit.Label(window, "t_EnemiesKilled", "0", 110, UiKit.Orange, Top, new Vector2(-110, 360), new Vector2(200, 140));
         UiKit.Label(window, "FailOf", "/", 90, UiKit.Ink, Top, new Vector2(0, 360), new Vector2(60, 140), outline: false);
         cam.UI.t_EnemiesToKill = UiKit.Label(window, "t_EnemiesToKill", "0", 110, UiKit.Ink, Top, new Vector2(110, 360), new Vector2(200, 140), outline: false);
-        var (retry, caption) = UiKit.Button(window, "FailRetryButton", "RestartText", "Retry", UiKit.Green, Bottom,
+        var (retry, caption) = UiKit.Button(window, "FailRetryButton", "RestartText", "", UiKit.Green, Bottom,
             new Vector2(0, -200), new Vector2(560, 170), cam.NextFailButtonPressed, 76);
         cam.UI.b_FailButton = retry;
         cam.RestartText = caption;
@@ -85,16 +86,17 @@ public sealed partial class GameScene
         UiKit.Backdrop(panel, "WinBackdrop");
         var window = UiKit.Image(panel, "WinWindow", UiKit.Rounded, UiKit.Panel, Centre, new Vector2(0, 0),
             new Vector2(860, 900)).GameObject;
-        cam.UI.t_Win = UiKit.Label(window, "t_Win", "Victory!", 120, UiKit.Gold, Top, new Vector2(0, 60), new Vector2(760, 160));
+        cam.UI.t_Win = UiKit.Label(window, "t_Win", "", 120, UiKit.Gold, Top, new Vector2(0, 60), new Vector2(760, 160)).Localised("WIN");
         UiKit.Image(window, "WinCoinIcon", UiKit.Coin, Color.White, Top, new Vector2(-150, 300), new Vector2(130, 130));
         cam.UI.t_CoinText = UiKit.Label(window, "t_CoinText", "0", 110, UiKit.Gold, Top, new Vector2(110, 295), new Vector2(360, 140),
             TextAnchor.MiddleLeft);
-        var (next, nextCaption) = UiKit.Button(window, "WinNextButton", "t_WinButton", "Next", UiKit.Green, Bottom,
+        var (next, nextCaption) = UiKit.Button(window, "WinNextButton", "t_WinButton", "", UiKit.Green, Bottom,
             new Vector2(0, -70), new Vector2(520, 160), cam.NextWinButtonPressed, 76);
         cam.UI.b_WinButton = next;
-        cam.UI.t_WinButton = nextCaption;
-        var (doubleGold, _) = UiKit.Button(window, "WinDoubleButton", "t_WinDoubleButton", "Gold x3", UiKit.Orange, Bottom,
+        cam.UI.t_WinButton = nextCaption.Localised("NEXT");
+        var (doubleGold, doubleCaption) = UiKit.Button(window, "WinDoubleButton", "t_WinDoubleButton", "", UiKit.Orange, Bottom,
             new Vector2(0, -260), new Vector2(520, 160), cam.DoubleCoinsForWin, 70);
+        doubleCaption.Localised("DOUBLE");
         UiKit.Image(doubleGold.GameObject, "WinDoubleIcon", UiKit.Video, Color.White, new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(90, 90));
         panel.AddComponent(new Screens.WindowWin { b_Next = next, b_Double = doubleGold });
         cam.UI.go_WinPanel = panel;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brigade.Engine.Core;
 using Brigade.Engine.Mathematics;
 using Brigade.Engine.UI;
+using Brigade.Game.Services;
 
 namespace Brigade.Game.Authored;
 
@@ -82,6 +83,13 @@ internal static class UiKit
             OutlineWidth = outline ? 0.08f : 0f,
             ShadowColor = outline ? new Color(0, 0, 0, 0.25f) : Color.Clear,
         });
+    }
+
+    /// <summary>Makes the label show the table text of <paramref name="key"/> in the player's language, now and after each change.</summary>
+    public static Text Localised(this Text text, string key)
+    {
+        Localisation.SetCaption(text, key);
+        return text;
     }
 
     /// <summary>A chunky button with a caption text object of its own name.</summary>

@@ -16,10 +16,10 @@ public sealed partial class Component_UI_BuyBonusBeforeStart
             gold < GAME.PriceForDamageMultiplayer && gold < priceForDraw_);
 
         var ui = UI;
-        if (ui.t_DefenceButton != null) ui.t_DefenceButton.Value = Localisation.getLocalisedText("DEFENCE");
-        if (ui.t_AttackButton != null) ui.t_AttackButton.Value = Localisation.getLocalisedText("ATTACK");
-        if (ui.t_DrawButton != null) ui.t_DrawButton.Value = Localisation.getLocalisedText("ADD_UNITS");
-        if (ui.t_FightButton != null) ui.t_FightButton.Value = Localisation.getLocalisedText("FIGHT");
+        if (ui.t_DefenceButton != null) Localisation.SetCaption(ui.t_DefenceButton, "DEFENCE");
+        if (ui.t_AttackButton != null) Localisation.SetCaption(ui.t_AttackButton, "ATTACK");
+        if (ui.t_DrawButton != null) Localisation.SetCaption(ui.t_DrawButton, "ADD_UNITS");
+        if (ui.t_FightButton != null) Localisation.SetCaption(ui.t_FightButton, "FIGHT");
 
         priceForDraw = priceForDraw_;
         l_Buttons[DefenceButton].t_BonusPrice.Value = Price(GAME.PriceForDefenceMultiplayer);
@@ -90,7 +90,7 @@ public sealed partial class Component_UI_BuyBonusBeforeStart
         {
             SetInnerIcon(button, 1);
             button.go_HandTip?.SetActive(false);
-            button.t_BonusPrice.Value = Localisation.getLocalisedText("CLAIM");
+            Localisation.SetCaption(button.t_BonusPrice, "CLAIM");
             Pressable(button, true);
         }
         else

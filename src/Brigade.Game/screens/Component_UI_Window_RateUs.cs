@@ -24,7 +24,7 @@ public sealed class Component_UI_Window_RateUs : Behaviour, IEnableHandler
     {
         if (b_Rate == null) return;
         b_Rate.Interactable = false;
-        bt_Rate.Value = "Rate";
+        Localisation.SetCaption(bt_Rate, "RATE");
         starsCount = 0;
         ShowStars(0);
     }

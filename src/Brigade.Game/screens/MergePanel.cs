@@ -72,7 +72,7 @@ public sealed partial class MergePanel : Behaviour, IEnableHandler, IDisableHand
         text_gray = new Color(0.8f, 0.8f, 0.8f, 1f);
         Ads.HidePanelBanner();
 
-        cam.LevelText.Value = Localisation.getLocalisedText("LEVEL") + " " + GAME.CurrentFakeLevel.ToString(CultureInfo.InvariantCulture);
+        Localisation.SetCaption(cam.LevelText, "LEVEL", " " + GAME.CurrentFakeLevel.ToString(CultureInfo.InvariantCulture));
         GAME.gameState = GameState.MERGE;
 
         // a screen reopened before its closing frame ended starts from a clean board

@@ -95,7 +95,7 @@ public sealed partial class MergePanel
         SetIcon(button, 1);
         button.go_HandTip?.SetActive(false);
         Pressable(button, true);
-        button.t_BonusPrice.Value = Localisation.getLocalisedText("CLAIM");
+        Localisation.SetCaption(button.t_BonusPrice, "CLAIM");
     }
 
     private void Disabled(BuyButton button, int price)

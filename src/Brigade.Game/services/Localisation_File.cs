@@ -14,6 +14,7 @@ public static partial class Localisation
         if (text == null)
         {
             scene.Log.Warning($"the resource {ResourceName} is missing; every label shows its missing-key text");
+            RefreshCaptions();
             return;
         }
         int start = 0;
@@ -23,6 +24,8 @@ public static partial class Localisation
             if (i > start) AddRow(text.AsSpan(start, i - start), scene.Log);
             start = i + 1;
         }
+        // labels built before the table was read show their texts from now on
+        RefreshCaptions();
     }
 
     private static void AddRow(ReadOnlySpan<char> line, Log log)

@@ -46,7 +46,7 @@ public sealed partial class MainCamera : Behaviour, IStart, IFrameStep, ILateSte
 
         Localisation.InitLocalisation();
         SetUpAdNetworkNow();
-        SetRetryCaption(Localisation.getLocalisedText("RETRY"));
+        SetRetryCaption();
         GAME.cam_ = this;
 
         DeathSounds.AddRange(["oi1", "oi2", "oi3", "ou1", "ou2", "ou3", "ou4", "ou5", "ou6"]);

@@ -24,7 +24,7 @@ public sealed partial class MainCamera
         if (SwipeHintText is { Exists: true })
         {
             SwipeHintText.GameObject.SetActive(true);
-            SwipeHintText.Value = Localisation.getLocalisedText("DRAWLINE");
+            Localisation.SetCaption(SwipeHintText, "DRAWLINE");
         }
         if (fadeScreen && SwipeHintScreenFade is { Exists: true }) SwipeHintScreenFade.SetActive(true);
     }

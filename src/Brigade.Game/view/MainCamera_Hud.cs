@@ -2,6 +2,7 @@ using System.Globalization;
 using Brigade.Engine.Core;
 using Brigade.Engine.UI;
 using Brigade.Game.Core;
+using Brigade.Game.Services;
 
 namespace Brigade.Game.View;
 
@@ -42,7 +43,7 @@ public sealed partial class MainCamera
     /// <summary>Fail window, the add-units button: it does nothing.</summary>
     public void AddUnitsToFailedLevel() { }
 
-    private void SetRetryCaption(string caption) => RestartText.Value = caption;
+    private void SetRetryCaption() => Localisation.SetCaption(RestartText, "RETRY");
 
     private void SetGoldCaption(int gold) => GoldText.Value = gold.ToString(CultureInfo.InvariantCulture);
 }

@@ -50,46 +50,46 @@ internal static class LevelEditorPanelBuilder
 
         float height = FirstRow + 3 * RowHeight + 2 * (RowStep - RowHeight) + Margin;
         var strip = UiKit.Image(go, "EditorStrip", UiKit.Rounded, Strip, Bottom, new Vector2(0, AboveBanner), new Vector2(StripWidth, height)).GameObject;
-        UiKit.Label(strip, "EditorTitle", "Level editor", 44, UiKit.Ink, TopLeft, new Vector2(Margin + 6, 14),
-            new Vector2(420, 56), TextAnchor.MiddleLeft, outline: false);
+        UiKit.Label(strip, "EditorTitle", "", 44, UiKit.Ink, TopLeft, new Vector2(Margin + 6, 14),
+            new Vector2(420, 56), TextAnchor.MiddleLeft, outline: false).Localised("EDITOR");
         editor.SelectionText = UiKit.Label(strip, "EditorSelectionText", "", 40, UiKit.Orange, TopLeft,
             new Vector2(StripWidth * 0.5f - 40, 14), new Vector2(StripWidth * 0.5f + 40 - Margin - 6, 56), TextAnchor.MiddleRight,
             outline: false);
 
         float[] row1 = Columns(3);
-        UiKit.Button(strip, "EditorClearButton", "EditorClearText", "Clear", UiKit.Red, TopLeft, new Vector2(row1[0], FirstRow),
-            new Vector2(row1[^1], RowHeight), editor.Clear, 44);
-        UiKit.Button(strip, "EditorSaveButton", "EditorSaveText", "Save", UiKit.Green, TopLeft, new Vector2(row1[1], FirstRow),
-            new Vector2(row1[^1], RowHeight), editor.SaveLevel, 44);
+        UiKit.Button(strip, "EditorClearButton", "EditorClearText", "", UiKit.Red, TopLeft, new Vector2(row1[0], FirstRow),
+            new Vector2(row1[^1], RowHeight), editor.Clear, 44).Caption.Localised("CLEAR");
+        UiKit.Button(strip, "EditorSaveButton", "EditorSaveText", "", UiKit.Green, TopLeft, new Vector2(row1[1], FirstRow),
+            new Vector2(row1[^1], RowHeight), editor.SaveLevel, 44).Caption.Localised("SAVE");
         editor.m_Toggle = IconToggle(strip, new Vector2(row1[2], FirstRow), new Vector2(row1[^1], RowHeight), editor);
 
         Row(strip, FirstRow + RowStep,
         [
-            ("EditorArcherButton", "Archer", UiKit.Orange, editor.AddArcher),
-            ("EditorSwordmanButton", "Swordman", UiKit.Orange, editor.AddSwordman),
-            ("EditorSpearmanButton", "Spearman", UiKit.Orange, editor.AddSpearman),
-            ("EditorLavaButton", "Lava", UiKit.Red, editor.AddLava),
-            ("EditorWoodSpikesButton", "Spikes", UiKit.Blue, editor.AddWoodSpikes),
-            ("EditorBolotoButton", "Swamp", UiKit.Blue, editor.AddBoloto),
+            ("EditorArcherButton", "EDITOR_ARCHER", UiKit.Orange, editor.AddArcher),
+            ("EditorSwordmanButton", "EDITOR_SWORDMAN", UiKit.Orange, editor.AddSwordman),
+            ("EditorSpearmanButton", "EDITOR_SPEARMAN", UiKit.Orange, editor.AddSpearman),
+            ("EditorLavaButton", "EDITOR_LAVA", UiKit.Red, editor.AddLava),
+            ("EditorWoodSpikesButton", "EDITOR_SPIKES", UiKit.Blue, editor.AddWoodSpikes),
+            ("EditorBolotoButton", "EDITOR_SWAMP", UiKit.Blue, editor.AddBoloto),
         ]);
         Row(strip, FirstRow + 2 * RowStep,
         [
-            ("EditorSingleTowerButton", "Tower", UiKit.Blue, editor.AddSingleTower),
-            ("EditorTowerWithWallButton", "Tower+Wall", UiKit.Blue, editor.AddTowerWithWall),
-            ("EditorDamagedTowerButton", "Damaged", UiKit.Blue, editor.AddDamagedTower),
-            ("EditorWallWithTowersButton", "2 Towers", UiKit.Blue, editor.AddWallWithTowers),
+            ("EditorSingleTowerButton", "EDITOR_TOWER", UiKit.Blue, editor.AddSingleTower),
+            ("EditorTowerWithWallButton", "EDITOR_TOWER_WALL", UiKit.Blue, editor.AddTowerWithWall),
+            ("EditorDamagedTowerButton", "EDITOR_DAMAGED", UiKit.Blue, editor.AddDamagedTower),
+            ("EditorWallWithTowersButton", "EDITOR_TWO_TOWERS", UiKit.Blue, editor.AddWallWithTowers),
         ]);
         return editor;
     }
 
-    private static void Row(GameObject strip, float y, (string Name, string Caption, Color Colour, Action Command)[] buttons)
+    private static void Row(GameObject strip, float y, (string Name, string CaptionKey, Color Colour, Action Command)[] buttons)
     {
         float[] x = Columns(buttons.Length);
         for (int i = 0; i < buttons.Length; i++)
         {
-            var (name, caption, colour, command) = buttons[i];
-            UiKit.Button(strip, name, name.Replace("Button", "Text", StringComparison.Ordinal), caption, colour, TopLeft,
-                new Vector2(x[i], y), new Vector2(x[^1], RowHeight), command, 40);
+            var (name, captionKey, colour, command) = buttons[i];
+            UiKit.Button(strip, name, name.Replace("Button", "Text", StringComparison.Ordinal), "", colour, TopLeft,
+                new Vector2(x[i], y), new Vector2(x[^1], RowHeight), command, 40).Caption.Localised(captionKey);
         }
     }
 
@@ -117,8 +117,8 @@ internal static class LevelEditorPanelBuilder
             new Vector2(56, 56));
         check.RaycastTarget = false;
         toggle.Checkmark = check;
-        UiKit.Label(go, "EditorIconText", "Icons", 44, Color.White, new Vector2(0.5f, 0.5f), new Vector2(36, 0),
-            new Vector2(size.X - 120, size.Y - 16));
+        UiKit.Label(go, "EditorIconText", "", 44, Color.White, new Vector2(0.5f, 0.5f), new Vector2(36, 0),
+            new Vector2(size.X - 120, size.Y - 16)).Localised("EDITOR_ICONS");
         toggle.OnValueChanged.Add(editor.IconTypeChanged);
         return toggle;
     }

@@ -9,8 +9,7 @@ using Brigade.Game.View;
 namespace Brigade.Game.Authored.Merge;
 
 /// <summary>
-/// Lays out the merge screen's panel on the HUD: the buy cards, Next, the shop button and the merge tip. The captions
-/// are the design's English texts: the translation table is read at start-up, after the scene is built.
+/// Lays out the merge screen's panel on the HUD: the buy cards, Next, the shop button and the merge tip.
 /// </summary>
 internal static class MergeScreenBuilder
 {
@@ -36,7 +35,7 @@ internal static class MergeScreenBuilder
         panel.l_ButtonsInnerSprites.Add(UiKit.Coin);
         panel.l_ButtonsInnerSprites.Add(MergeSprites.Video);
 
-        var soldier = Card(go, "MergeBuySwordsmanButton", -350f, "Buy", "+1", panel.AddSwordsman);
+        var soldier = Card(go, "MergeBuySwordsmanButton", -350f, "BUY", "+1", panel.AddSwordsman);
         // the buy card shows a plain soldier's head in place of a bonus picture
         var head = MergeSprites.Head(soldier.b_Button.GameObject, "MergeSwordsmanHead", Top, new Vector2(0, 78), 150);
         soldier.i_BonusIcon = head;
@@ -47,22 +46,23 @@ internal static class MergeScreenBuilder
         hand.GameObject.SetActive(false);
         panel.l_Buttons.Add(soldier);
 
-        var attack = Card(go, "MergeAttackButton", 0f, "Attack", MergePanel.BonusValueText(100),
+        var attack = Card(go, "MergeAttackButton", 0f, "ATTACK", MergePanel.BonusValueText(100),
             panel.AttackButtonClicked);
         attack.i_BonusIcon = Icon(attack, "MergeAttackIcon", MergeSprites.Sword);
         panel.l_Buttons.Add(attack);
 
-        var defence = Card(go, "MergeDefenceButton", 350f, "Defence", MergePanel.BonusValueText(100),
+        var defence = Card(go, "MergeDefenceButton", 350f, "DEFENCE", MergePanel.BonusValueText(100),
             panel.DefenceButtonClicked);
         defence.i_BonusIcon = Icon(defence, "MergeDefenceIcon", MergeSprites.Shield);
         panel.l_Buttons.Add(defence);
 
-        UiKit.Button(go, "MergeNextButton", "MergeNextText", "Next", UiKit.Green, Bottom,
-            new Vector2(0, -215), new Vector2(620, 170), panel.NextButtonClicked, 80);
-        UiKit.Button(go, "MergeShopButton", "MergeShopText", "Shop", UiKit.Orange, TopLeft,
-            new Vector2(36, 70), new Vector2(240, 110), panel.OpenShop, 56);
-        var (noAds, _) = UiKit.Button(go, "NoAdvButton", "NoAdvText", "No ads", UiKit.Blue, TopLeft,
+        UiKit.Button(go, "MergeNextButton", "MergeNextText", "", UiKit.Green, Bottom,
+            new Vector2(0, -215), new Vector2(620, 170), panel.NextButtonClicked, 80).Caption.Localised("NEXT");
+        UiKit.Button(go, "MergeShopButton", "MergeShopText", "", UiKit.Orange, TopLeft,
+            new Vector2(36, 70), new Vector2(240, 110), panel.OpenShop, 56).Caption.Localised("SHOP");
+        var (noAds, noAdsCaption) = UiKit.Button(go, "NoAdvButton", "NoAdvText", "", UiKit.Blue, TopLeft,
             new Vector2(36, 200), new Vector2(240, 90), static () => { }, 44);
+        noAdsCaption.Localised("NO_ADS");
         panel.NoAdvButton = noAds.GameObject;
 
         panel.MergeTip = Tip(go, panel);
@@ -70,14 +70,14 @@ internal static class MergeScreenBuilder
     }
 
     /// <summary>One buy card: its name, picture, value, and a price button with a coin or a video icon.</summary>
-    private static MergePanel.BuyButton Card(GameObject parent, string name, float x, string title, string value, Action onClick)
+    private static MergePanel.BuyButton Card(GameObject parent, string name, float x, string titleKey, string value, Action onClick)
     {
         var card = UiKit.Group(parent, name, Bottom, new Vector2(x, CardRowBottom), CardSize);
         card.AddComponent(new Image { Sprite = MergeSprites.Card, Color = CardColour });
         var button = card.AddComponent<Button>();
         button.OnClick.Add(onClick);
 
-        var nameText = UiKit.Label(card, name + "Name", title, 52, Color.White, Top, new Vector2(0, 14), new Vector2(290, 66));
+        var nameText = UiKit.Label(card, name + "Name", "", 52, Color.White, Top, new Vector2(0, 14), new Vector2(290, 66)).Localised(titleKey);
         var valueText = UiKit.Label(card, name + "Value", value, 40, Color.White, Top, new Vector2(0, 226), new Vector2(290, 112));
 
         var (inner, icon, priceText) = UiKit.PriceButton(card, name, onClick);
@@ -102,10 +102,10 @@ internal static class MergeScreenBuilder
     {
         var tip = UiKit.Image(parent, "MergeTip", MergeSprites.Bubble, UiKit.Panel, Top, new Vector2(0, 300),
             new Vector2(940, 150)).GameObject;
-        UiKit.Label(tip, "MergeTipText", "Merge two soldiers of the same level!", 50, UiKit.Ink, new Vector2(0f, 0.5f),
-            new Vector2(40, 0), new Vector2(700, 130), TextAnchor.MiddleLeft, outline: false).Wrap = true;
-        UiKit.Button(tip, "MergeTipCloseButton", "MergeTipCloseText", "OK", UiKit.Green, new Vector2(1f, 0.5f),
-            new Vector2(-30, 0), new Vector2(150, 110), panel.CloseMergeTip, 56);
+        UiKit.Label(tip, "MergeTipText", "", 50, UiKit.Ink, new Vector2(0f, 0.5f),
+            new Vector2(40, 0), new Vector2(700, 130), TextAnchor.MiddleLeft, outline: false).Localised("MERGE_TIP").Wrap = true;
+        UiKit.Button(tip, "MergeTipCloseButton", "MergeTipCloseText", "", UiKit.Green, new Vector2(1f, 0.5f),
+            new Vector2(-30, 0), new Vector2(150, 110), panel.CloseMergeTip, 56).Caption.Localised("OK");
         tip.SetActive(false);
         return tip;
     }

@@ -24,7 +24,7 @@ internal static class SkinShopBuilder
         go.SetActive(false);
         UiKit.Backdrop(go, "ShopBackdrop");
         var window = UiKit.Image(go, "ShopWindow", UiKit.Rounded, UiKit.Panel, Centre, Vector2.Zero, new Vector2(900, 1500)).GameObject;
-        UiKit.Label(window, "ShopTitle", "Shop", 110, UiKit.Gold, Top, new Vector2(0, 36), new Vector2(760, 150));
+        UiKit.Label(window, "ShopTitle", "", 110, UiKit.Gold, Top, new Vector2(0, 36), new Vector2(760, 150)).Localised("SHOP");
 
         var shop = go.AddComponent(new SkinShop
         {
@@ -47,8 +47,8 @@ internal static class SkinShopBuilder
         shop.POLICE_SkinButton = SkinCard(window, "ShopPoliceButton", SkinSchemes.Police, 190, 630, shop.SelectPOLICE);
         (shop.UnlockButton, shop.t_UnlockPrice) = UnlockButton(window, shop);
 
-        UiKit.Button(window, "ShopBackButton", "ShopBackText", "Back", UiKit.Blue, Bottom, new Vector2(0, -40),
-            new Vector2(380, 120), shop.Back, 60);
+        UiKit.Button(window, "ShopBackButton", "ShopBackText", "", UiKit.Blue, Bottom, new Vector2(0, -40),
+            new Vector2(380, 120), shop.Back, 60).Caption.Localised("BACK");
         return shop;
     }
 
@@ -63,8 +63,9 @@ internal static class SkinShopBuilder
         var figure = SkinFigure.Build(card, name + "Figure", scheme, Top, new Vector2(0, 14), 310);
         var lockMark = UiKit.Image(card, name + "Lock", SkinShopSprites.Lock, Color.White, Top, new Vector2(0, 90), new Vector2(160, 180));
         lockMark.RaycastTarget = false;
-        var label = UiKit.Label(card, name + "Name", scheme.Title, 52, UiKit.Ink, Bottom, new Vector2(0, -22), new Vector2(300, 70),
+        var label = UiKit.Label(card, name + "Name", "", 52, UiKit.Ink, Bottom, new Vector2(0, -22), new Vector2(300, 70),
             outline: false);
+        label.Localised("SKIN_" + scheme.Skin.ToString());
         label.RaycastTarget = false;
 
         var tick = UiKit.Image(card, name + "Tick", SkinShopSprites.TickBadge, Color.White, new Vector2(1f, 0f), new Vector2(-18, 18),
@@ -83,8 +84,8 @@ internal static class SkinShopBuilder
         var image = go.AddComponent(new Image { Sprite = shop.UnlockButtonActived.Card, Color = Color.White });
         var button = go.AddComponent<Button>();
         button.OnClick.Add(shop.UnlockSkin);
-        UiKit.Label(go, "ShopUnlockText", "Unlock", 72, Color.White, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(270, 120),
-            TextAnchor.MiddleLeft);
+        UiKit.Label(go, "ShopUnlockText", "", 72, Color.White, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(270, 120),
+            TextAnchor.MiddleLeft).Localised("UNLOCK");
         UiKit.Image(go, "ShopUnlockCoin", UiKit.Coin, Color.White, new Vector2(1f, 0.5f), new Vector2(-230, 0), new Vector2(84, 84));
         var price = UiKit.Label(go, "ShopUnlockPrice", "", 66, UiKit.Gold, new Vector2(1f, 0.5f), new Vector2(-30, 0),
             new Vector2(190, 110), TextAnchor.MiddleRight);
