@@ -9,8 +9,16 @@ internal sealed partial class NavGrid
     internal static readonly int[] DirX = { 1, -1, 0, 0, 1, -1, 1, -1 };
     internal static readonly int[] DirZ = { 0, 0, 1, -1, 1, 1, -1, -1 };
 
+    /// <summary>
+    /// The most cells a surface has: about 420 × 420 units at the default cell size, far more than any field, and
+    /// some 40 MB of tables.
+    /// </summary>
+    public const int MaxCells = 2_000_000;
+
     public NavGrid(float originX, float originZ, int width, int depth, float cellSize, float stepHeight)
     {
+        if (width < 1 || depth < 1 || (long)width * depth > MaxCells)
+            throw new ArgumentOutOfRangeException(nameof(width), $"a surface of {width} x {depth} cells is past the {MaxCells} cells a surface may have");
         OriginX = originX;
         OriginZ = originZ;
         Width = width;

@@ -8,18 +8,36 @@ internal static class NavGridBuilder
 {
     private const float ObstacleClearance = 0.01f;
 
-    public static NavGrid? Build(List<NavFloor> floors, List<NavObstacle> obstacles, NavigationWorld settings)
+    /// <param name="floorsLeftOut">Floors that lie too far out for the grid to reach them within <see cref="NavGrid.MaxCells"/>.</param>
+    public static NavGrid? Build(List<NavFloor> floors, List<NavObstacle> obstacles, NavigationWorld settings, out int floorsLeftOut)
     {
         float cellSize = settings.CellSize;
         float minUp = MathF.Cos(settings.MaxSlope * Mathematics.MathUtil.Deg2Rad);
-        var faces = new List<Face>(floors.Count);
-        float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
+        var candidates = new List<Face>(floors.Count);
+        floorsLeftOut = 0;
         foreach (var floor in floors)
         {
             if (!Counts(floor)) continue;
             if (!TryFace(floor, minUp, out var face)) continue;
+            if (face.IsFinite) candidates.Add(face);
+            else floorsLeftOut++;
+        }
+        // the floors nearest the middle come first; one that would stretch the grid past its cap is left out, so a
+        // stray floor far away costs its own walkable cells, never the field's
+        candidates.Sort(static (a, b) => a.Reach.CompareTo(b.Reach));
+        var faces = new List<Face>(candidates.Count);
+        float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
+        foreach (var face in candidates)
+        {
+            float x0 = minX, z0 = minZ, x1 = maxX, z1 = maxZ;
+            face.Extend(ref x0, ref z0, ref x1, ref z1);
+            if (CellsOver(x0, z0, x1, z1, cellSize) > NavGrid.MaxCells)
+            {
+                floorsLeftOut++;
+                continue;
+            }
             faces.Add(face);
-            face.Extend(ref minX, ref minZ, ref maxX, ref maxZ);
+            (minX, minZ, maxX, maxZ) = (x0, z0, x1, z1);
         }
         if (faces.Count == 0) return null;
 
@@ -42,6 +60,16 @@ internal static class NavGridBuilder
         MeasureOpenness(grid);
         Partition(grid);
         return grid;
+    }
+
+    /// <summary>Cells of a grid over the extent, worked out in doubles so that no extent overflows it.</summary>
+    private static double CellsOver(float minX, float minZ, float maxX, float maxZ, float cellSize)
+    {
+        double originX = Math.Floor(minX / (double)cellSize) * cellSize;
+        double originZ = Math.Floor(minZ / (double)cellSize) * cellSize;
+        double width = Math.Max(1.0, Math.Ceiling((maxX - originX) / cellSize));
+        double depth = Math.Max(1.0, Math.Ceiling((maxZ - originZ) / cellSize));
+        return width * depth;
     }
 
     private static bool Counts(Component c) => c.IsActiveAndEnabled && !c.GameObject.IsDestroyPending;
@@ -262,6 +290,21 @@ internal static class NavGridBuilder
     /// <summary>The top face of a floor box in world space: a corner and its two edges.</summary>
     private readonly record struct Face(Vector3 Origin, Vector3 EdgeX, Vector3 EdgeZ)
     {
+        public bool IsFinite =>
+            float.IsFinite(Origin.X + Origin.Y + Origin.Z) && float.IsFinite(EdgeX.X + EdgeX.Y + EdgeX.Z + EdgeZ.X + EdgeZ.Y + EdgeZ.Z) &&
+            float.IsFinite(Reach);
+
+        /// <summary>How far out on x or z the face reaches, from the middle of the world.</summary>
+        public float Reach
+        {
+            get
+            {
+                float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
+                Extend(ref minX, ref minZ, ref maxX, ref maxZ);
+                return MathF.Max(MathF.Max(-minX, maxX), MathF.Max(-minZ, maxZ));
+            }
+        }
+
         public void Extend(ref float minX, ref float minZ, ref float maxX, ref float maxZ)
         {
             Include(Origin, ref minX, ref minZ, ref maxX, ref maxZ);

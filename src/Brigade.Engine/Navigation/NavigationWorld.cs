@@ -55,9 +55,12 @@ public sealed partial class NavigationWorld
     /// </summary>
     public void BuildSurface()
     {
-        grid = NavGridBuilder.Build(floors, obstacles, this);
+        grid = NavGridBuilder.Build(floors, obstacles, this, out int leftOut);
         cache.Clear();
         SurfacesBuilt++;
+        if (leftOut > 0)
+            scene.Log.Warning(string.Create(CultureInfo.InvariantCulture,
+                $"navigation surface: {leftOut} floor(s) too far out for a surface of at most {NavGrid.MaxCells} cells are left out"));
         if (grid == null) scene.Log.Info("navigation surface built: no floor");
         else
             scene.Log.Info(string.Create(CultureInfo.InvariantCulture,

@@ -14,26 +14,43 @@ public static partial class LevelText
     public const string TypeKey = "type=";
     public const string ScaleKey = "scale=";
 
+    /// <summary>The largest size of a number in a level text: a field far beyond it is a damaged line, not a place.</summary>
+    public const float NumberLimit = 10_000f;
+
+    /// <summary>The longest level line read; no line of the grammar comes near it, and a longer one is damaged.</summary>
+    public const int MaxLineLength = 1_000;
+
     /// <summary>
     /// "(x,y,z)" to a vector: brackets and spaces are dropped and the rest cut at commas; any count of parts
-    /// other than three gives (0, 0, 0). Throws <see cref="FormatException"/> when one of three parts is not a number.
+    /// other than three gives (0, 0, 0). Throws <see cref="FormatException"/> when one of three parts is not a number,
+    /// or is one beyond ±<see cref="NumberLimit"/>.
     /// </summary>
     public static Vector3 Vector3FromString(string s) =>
-        TryVector3FromString(s, out var v) ? v : throw new FormatException($"\"{s}\" holds a part that is not a number");
+        ReadVector(s, out var v) is { } fault ? throw new FormatException($"\"{s}\" {fault}") : v;
 
     /// <summary>As <see cref="Vector3FromString"/>, but false (and (0, 0, 0)) where that one throws.</summary>
-    public static bool TryVector3FromString(string s, out Vector3 v)
+    public static bool TryVector3FromString(string s, out Vector3 v) => ReadVector(s, out v) == null;
+
+    /// <summary>Reads a vector field; null when it reads, else why it cannot.</summary>
+    private static string? ReadVector(string s, out Vector3 v)
     {
         v = Vector3.Zero;
         string[] parts = s.Replace("(", "", StringComparison.Ordinal)
             .Replace(")", "", StringComparison.Ordinal)
             .Replace(" ", "", StringComparison.Ordinal)
             .Split(',');
-        if (parts.Length != 3) return true;
-        if (!TryNumber(parts[0], out float x) || !TryNumber(parts[1], out float y) || !TryNumber(parts[2], out float z))
-            return false;
-        v = new Vector3(x, y, z);
-        return true;
+        if (parts.Length != 3) return null;
+        Span<float> xyz = stackalloc float[3];
+        for (int i = 0; i < 3; i++)
+        {
+            if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out xyz[i]) || float.IsNaN(xyz[i]))
+                return "holds a part that is not a number";
+            // an infinity, and a number past the limit, would stretch the surfaces and grids built over the field
+            if (!(MathF.Abs(xyz[i]) <= NumberLimit))
+                return string.Create(CultureInfo.InvariantCulture, $"holds a number beyond ±{NumberLimit}");
+        }
+        v = new Vector3(xyz[0], xyz[1], xyz[2]);
+        return null;
     }
 
     /// <summary>"True" in any letter case, white space around it allowed; everything else is false.</summary>
@@ -64,8 +81,4 @@ public static partial class LevelText
         }
         return lines;
     }
-
-    // the level text's only number form; infinities and NaN are not positions a level can mean
-    private static bool TryNumber(string part, out float value) =>
-        float.TryParse(part, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
 }

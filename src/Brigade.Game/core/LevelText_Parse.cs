@@ -7,6 +7,17 @@ public static partial class LevelText
     /// <summary>Reads one line (without its line break) into a read, ignored or malformed record.</summary>
     public static LevelTextLine ParseLine(string line, int lineNumber = 0)
     {
+        if (line.Length > MaxLineLength)
+        {
+            return new LevelTextLine
+            {
+                Kind = LevelTextLineKind.Malformed,
+                LineNumber = lineNumber,
+                // the record keeps the start of the line only, so a damaged text cannot fill the log
+                Text = line[..MaxLineLength],
+                Reason = $"the line is {line.Length} characters long, past the {MaxLineLength} a level line may have",
+            };
+        }
         string[] tokens = CutTokens(line);
         var blank = new LevelTextLine { LineNumber = lineNumber, Text = line };
         if (tokens[0].Length == 0) return blank with { Kind = LevelTextLineKind.Ignored, Reason = "the line begins with white space" };
@@ -127,8 +138,8 @@ public static partial class LevelText
         {
             string text = Field(index, key, field);
             if (Failure != null) return Vector3.Zero;
-            if (TryVector3FromString(text, out var v)) return v;
-            Failure = $"{keyword} {field} \"{tokens[index]}\" holds a part that is not a number";
+            if (ReadVector(text, out var v) is not { } fault) return v;
+            Failure = $"{keyword} {field} \"{tokens[index]}\" {fault}";
             return Vector3.Zero;
         }
 

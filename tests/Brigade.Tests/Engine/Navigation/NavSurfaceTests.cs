@@ -144,3 +144,40 @@ public class LineOfWalkTests
         Assert.Empty(blocked);
     }
 }
+
+public class SurfaceSizeTests
+{
+    [Fact]
+    public void FloorsThatWouldStretchTheSurfacePastItsCapAreLeftOutWithALogLine()
+    {
+        // the field, a far tile and a vast slab: only the field makes a surface of bounded size
+        var f = new NavFixture();
+        f.Floor(new Vector3(0f, 0f, 17.5f), new Vector3(20f, 0.2f, 85f));
+        f.Floor(new Vector3(9995f, 0f, 9995f), new Vector3(10f, 0.2f, 10f));
+        f.Floor(new Vector3(0f, 0f, -3000f), new Vector3(3000f, 0.2f, 3000f));
+
+        f.World.BuildSurface();
+
+        var grid = f.World.Surface!;
+        Assert.True(grid.CellCount <= NavGrid.MaxCells);
+        Assert.InRange(grid.Width * grid.CellSize, 20f, 21f);
+        Assert.True(f.World.SamplePosition(new Vector3(0f, 0f, 50f), 0.5f, out _));
+        Assert.False(f.World.SamplePosition(new Vector3(9995f, 0f, 9995f), 0.5f, out _));
+        Assert.Contains(f.Scene.Log.Lines, l => l.Contains("2 floor(s) too far out", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AFloorTooLargeOnItsOwnLeavesNoSurfaceAndTheWorldGoesOn()
+    {
+        var f = new NavFixture();
+        f.Floor(Vector3.Zero, new Vector3(5000f, 0.2f, 5000f));
+        var agent = f.Agent(Vector3.Zero);
+
+        f.World.BuildSurface();
+        agent.SetDestination(new Vector3(3f, 0f, 3f));
+        f.Run(10);
+
+        Assert.False(f.World.HasSurface);
+        Assert.Contains(f.Scene.Log.Lines, l => l.Contains("too far out", StringComparison.Ordinal));
+    }
+}

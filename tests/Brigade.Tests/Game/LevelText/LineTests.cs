@@ -29,6 +29,39 @@ public sealed class LineTests
     }
 
     [Theory]
+    [InlineData("UNIT pos=(10000,0,-10000) rot=(0,-10000,1e4)", LevelTextLineKind.Read, null)]
+    [InlineData("UNIT pos=(10000.01,0,0) rot=(0,0,0)", LevelTextLineKind.Malformed, "beyond ±10000")]
+    [InlineData("CASTLE pos=(0,0,-1e30)", LevelTextLineKind.Malformed, "beyond ±10000")]
+    [InlineData("CASTLE pos=(0,0,1e39)", LevelTextLineKind.Malformed, "beyond ±10000")]
+    [InlineData("CASTLE pos=(Infinity,0,0)", LevelTextLineKind.Malformed, "beyond ±10000")]
+    [InlineData("CASTLE pos=(-Infinity,0,0)", LevelTextLineKind.Malformed, "beyond ±10000")]
+    [InlineData("CASTLE pos=(NaN,0,0)", LevelTextLineKind.Malformed, "not a number")]
+    [InlineData("OBCASTLE WALL pos=(0,0,25) rot=(0,90,0) scale=(1,1,2e4)", LevelTextLineKind.Malformed, "beyond ±10000")]
+    [InlineData("CILCULAR_SAW (0,0,5) (0,0,0) (-4,0,5) (4e5,0,5) False", LevelTextLineKind.Malformed, "finish")]
+    [InlineData("PROPS DOOR_02 pos=(1e6,0,35) rot=(0,0,0)", LevelTextLineKind.Malformed, "beyond ±10000")]
+    public void NumbersFarOutOrNotFiniteMakeADamagedLine(string text, LevelTextLineKind kind, string? reason)
+    {
+        var line = ParseLine(text);
+
+        Assert.Equal(kind, line.Kind);
+        if (reason != null) Assert.Contains(reason, line.Reason);
+    }
+
+    [Theory]
+    [InlineData(1000, LevelTextLineKind.Read)]
+    [InlineData(1001, LevelTextLineKind.Malformed)]
+    [InlineData(5_000_000, LevelTextLineKind.Malformed)]
+    public void ALinePastAThousandCharactersIsDamagedAndKeepsOnlyItsStart(int length, LevelTextLineKind kind)
+    {
+        string head = "UNIT pos=(1,0,2) rot=(0,180,0) ";
+        var line = ParseLine(head + new string('x', length - head.Length), 4);
+
+        Assert.Equal(kind, line.Kind);
+        Assert.True(line.Text.Length <= MaxLineLength);
+        if (kind == LevelTextLineKind.Malformed) Assert.Contains($"{length} characters", line.Reason);
+    }
+
+    [Theory]
     [InlineData("UNIT (0,0,0) (0,0,0) LEVEL_UP", true, false)]
     [InlineData("UNIT (0,0,0) (0,0,0) LEVEL_DOWN extra", false, true)]
     [InlineData("UNIT (0,0,0) (0,0,0) level_up", false, false)]

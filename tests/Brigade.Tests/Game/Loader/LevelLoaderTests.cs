@@ -139,6 +139,36 @@ public class LevelLoaderTests
         Assert.True(f.Host.Log.Contains("level 90, line 9"));
     }
 
+    [Theory]
+    [InlineData("FLOOR_10 pos=(0,0,1e30)")]
+    [InlineData("FLOOR_10 pos=(-1e30,0,1e30)")]
+    [InlineData("FLOOR_10 pos=(1e6,0,0)")]
+    [InlineData("PROPS DOOR_01 pos=(1e6,0,35) rot=(0,0,0)")]
+    [InlineData("OBCASTLE WALL pos=(0,0,25) rot=(0,90,0) scale=(1,1,1e9)")]
+    public void AFarLineIsSkippedWithALogLineAndTheLevelIsPlayedOnTheField(string far)
+    {
+        using var f = Started(far + "\nUNIT pos=(0,0,10) rot=(0,180,0)\n");
+        Load(f);
+        Assert.True(f.Host.Log.Contains("level 90, line 1:"));
+        Assert.Equal(GameState.WAIT_FOR_PLAYERS_MOVE, GAME.gameState);
+        Assert.Single(Enemies());
+        Assert.True(f.Host.Scene.Navigation.HasSurface);
+        f.Frames(30);
+    }
+
+    [Theory]
+    [InlineData("FLOOR_10 pos=(9999,0,9999)\n")]
+    [InlineData("PROPS DOOR_01 pos=(-9000,0,35) rot=(0,0,0)\n")]
+    public void AFloorFarOutButWithinBoundsIsLeftOutOfTheSurfaceWithALogLine(string far)
+    {
+        using var f = Started(far + "UNIT pos=(0,0,10) rot=(0,180,0)\n");
+        Load(f);
+        Assert.True(f.Host.Log.Contains("too far out"));
+        // the field's surface is built as if the far floor were not there
+        Assert.True(f.Host.Scene.Navigation.SamplePosition(new Vector3(0f, 0f, -11f), 0.5f, out _));
+        Assert.Equal(GameState.WAIT_FOR_PLAYERS_MOVE, GAME.gameState);
+    }
+
     [Fact]
     public void TheTapHintShowsOnLevelOneUntilTheTipWasShown()
     {
