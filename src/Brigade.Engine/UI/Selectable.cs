@@ -5,10 +5,20 @@ namespace Brigade.Engine.UI;
 
 /// <summary>Base of pressable widgets: the interactable flag, the pressed state and the tints of its graphic.</summary>
 public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler, IPointerClickHandler,
-    IDisableHandler
+    IEnableHandler, IDisableHandler
 {
+    /// <summary>
+    /// Seconds of unscaled time after it is shown in which a widget takes no press: a double tap whose first tap opened
+    /// a screen must not press what that screen put under the finger.
+    /// </summary>
+    public const float TapGuard = 0.3f;
+
     private Graphic? targetGraphic;
     private bool held;
+    private float shownAt;
+
+    // a press that began inside the guard is never a click, wherever the finger is lifted
+    private bool pressRefused;
 
     /// <summary>Whether it can be pressed; one that is not still stops pointers but takes no press or click.</summary>
     public bool Interactable { get; set; } = true;
@@ -51,12 +61,16 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     internal protected override void OnDetached() => Scene.Ui.Unregister(this);
 
+    /// <summary>Unscaled seconds until it takes a press: what is left of the guard since it was last shown, or 0.</summary>
+    public float TapGuardLeft => Math.Max(0f, shownAt + TapGuard - Time.UnscaledTimeSinceStart);
+
     /// <summary>Runs when a press and release over it complete while it is interactable.</summary>
     protected abstract void OnClicked();
 
     void IPointerDownHandler.OnPointerDown(PointerEventData eventData)
     {
-        if (!Interactable) return;
+        pressRefused = TapGuardLeft > 0f;
+        if (!Interactable || pressRefused) return;
         held = true;
         IsPressed = true;
     }
@@ -74,8 +88,10 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     void IPointerClickHandler.OnPointerClick(PointerEventData eventData)
     {
-        if (Interactable && IsActiveAndEnabled) OnClicked();
+        if (Interactable && IsActiveAndEnabled && !pressRefused) OnClicked();
     }
+
+    void IEnableHandler.OnEnable() => shownAt = Time.UnscaledTimeSinceStart;
 
     void IDisableHandler.OnDisable()
     {

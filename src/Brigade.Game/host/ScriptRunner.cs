@@ -27,6 +27,9 @@ public sealed partial class ScriptRunner
     private Func<int, string?>? wait;
     private int waitCalls;
 
+    // what the command does once its wait is done; it may start a wait of its own (null when it went well, else why not)
+    private Func<string?>? then;
+
     public ScriptRunner(GameHost host, string text, TextWriter output)
     {
         this.host = host;
@@ -54,6 +57,11 @@ public sealed partial class ScriptRunner
                     if (state == null) return true;
                     wait = null;
                     if (state.Length > 0) return Fail(state);
+                    var next = then;
+                    then = null;
+                    string? failed = next?.Invoke();
+                    if (failed != null) return Fail(failed);
+                    continue;
                 }
                 if (next >= lines.Length) break;
                 current = next;
@@ -79,10 +87,11 @@ public sealed partial class ScriptRunner
     }
 
     /// <summary>Makes the current command take frames: <paramref name="step"/> is asked before each frame.</summary>
-    private void Wait(Func<int, string?> step)
+    private void Wait(Func<int, string?> step, Func<string?>? andThen = null)
     {
         wait = step;
         waitCalls = 0;
+        then = andThen;
     }
 
     /// <summary>Runs one command; null when it went well, else why not.</summary>

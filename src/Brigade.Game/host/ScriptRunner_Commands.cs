@@ -82,7 +82,22 @@ public sealed partial class ScriptRunner
         return true;
     }
 
+    /// <summary>Unscaled seconds <c>click</c> waits at most for a button's tap guard to pass.</summary>
+    internal const float MaxTapGuardWait = 0.5f;
+
     private string? Click(string name)
+    {
+        var button = host.Scene.Ui.FindPressableButton(name);
+        if (button == null) return "no shown, pressable button has that name";
+        if (button.TapGuardLeft <= 0f) return TapButton(name);
+        // the frames of the wait run as any others do; a button still guarded after it gets a tap it refuses
+        var time = host.Scene.Time;
+        float until = time.UnscaledTimeSinceStart + Math.Min(button.TapGuardLeft, MaxTapGuardWait);
+        Wait(_ => time.UnscaledTimeSinceStart < until ? null : "", () => TapButton(name));
+        return null;
+    }
+
+    private string? TapButton(string name)
     {
         if (!host.World.TryFindPressableButton(name, out var centre)) return "no shown, pressable button has that name";
         Tap(centre);

@@ -81,6 +81,40 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void AScreensButtonsTakeNoTapThatBeginsInTheirFirstThirdOfASecondOnScreen()
+    {
+        var ui = new UiFixture();
+        var canvas = ui.AddCanvas();
+        var panel = ui.AddRect("Panel", canvas.GameObject, 0, 0, 1080, 1920);
+        var (button, clicks) = ui.AddButton("OnPanel", panel, 0, 0, 400, 400);
+        panel.SetActive(false);
+        ui.Frames(UiFixture.GuardFrames);
+
+        // the second tap of a double click, landing on the screen the first one opened
+        panel.SetActive(true);
+        ui.Press(Px(100, 100));
+        Assert.False(button.IsPressed);
+        // held on until the guard is long over: the press began inside it, so lifting it is no click either
+        ui.Frames(UiFixture.GuardFrames);
+        ui.Up();
+        Assert.Equal(0, clicks());
+
+        // once the guard has passed the same button takes a tap at once
+        Assert.Equal(0f, button.TapGuardLeft);
+        ui.Press(Px(100, 100));
+        ui.Up();
+        Assert.Equal(1, clicks());
+
+        // shown anew, it is guarded anew, with the guard's length in unscaled time
+        ui.Scene.Time.TimeScale = 0f;
+        panel.SetActive(false);
+        panel.SetActive(true);
+        Assert.Equal(Selectable.TapGuard, button.TapGuardLeft, 3);
+        ui.Frames(UiFixture.GuardFrames);
+        Assert.Equal(0f, button.TapGuardLeft);
+    }
+
+    [Fact]
     public void AClickNeedsThePressAndTheReleaseOverTheSameButton()
     {
         var ui = new UiFixture();

@@ -49,13 +49,24 @@ internal sealed class UiFixture
         for (int i = 0; i < n; i++) Scene.RunFrame(Frame);
     }
 
+    /// <summary>Finger down after the frames that let every widget's tap guard pass, so the press counts.</summary>
     public void Down(Vector2 pixel, int id = 0)
+    {
+        Frames(GuardFrames);
+        Press(pixel, id);
+    }
+
+    /// <summary>Finger down in the next frame, whatever the tap guards say.</summary>
+    public void Press(Vector2 pixel, int id = 0)
     {
         Scene.Input.SetFinger(id, pixel);
         Frames();
     }
 
-    public void Move(Vector2 pixel, int id = 0) => Down(pixel, id);
+    /// <summary>Frames of the fixture's frame time that outlast a freshly shown widget's tap guard.</summary>
+    public static int GuardFrames => (int)MathF.Ceiling(Selectable.TapGuard / Frame) + 1;
+
+    public void Move(Vector2 pixel, int id = 0) => Press(pixel, id);
 
     public void Up(int id = 0)
     {
