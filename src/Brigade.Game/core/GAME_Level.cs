@@ -78,8 +78,7 @@ public static partial class GAME
         for (int i = 0; i < 9; i++)
         {
             if (MergeCells[i] <= 0) continue;
-            var position = new Vector3(-2f + 2f * (i % 3), 0.01f, -11f - 2f * (i / 3));
-            AddUnitToLevel(true, position, Vector3.Zero, MergeCells[i], false, false, false, false);
+            AddUnitToLevel(true, ArmyCellPosition(i), Vector3.Zero, MergeCells[i], false, false, false, false);
         }
 
         Control.Manual.TargetPosition = Vector3.Zero;
@@ -90,6 +89,9 @@ public static partial class GAME
             gameState = GameState.WAIT_FOR_PLAYERS_MOVE;
         }
     }
+
+    /// <summary>Where the soldier of merge cell 0 to 8 starts a level: three rows of three, the front row at z −11.</summary>
+    internal static Vector3 ArmyCellPosition(int cell) => new(-2f + 2f * (cell % 3), 0.01f, -11f - 2f * (cell / 3));
 
     /// <summary>The decor cycle: floor and wall materials change every five shown levels and repeat after fifteen.</summary>
     internal static int DecorIndex(int fakeLevel) => fakeLevel >= 1 ? (fakeLevel - 1) / 5 % 3 : 0;

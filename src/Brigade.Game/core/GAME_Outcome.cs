@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brigade.Game.Screens;
 using System.Globalization;
 using Brigade.Game.Services;
@@ -50,9 +51,17 @@ public static partial class GAME
         cam.UI.t_EnemiesToKill.Value = EnemiesToKill.ToString(CultureInfo.InvariantCulture);
         level_finishAppMetrica("lose");
         cam.JoystickPanel.SetActive(false);
+        cam.ShowContinueOffer(CanContinueLevel);
     }
 
-    /// <summary>Takes a lost level up again where it stood, after a rewarded video; no soldier is added.</summary>
+    /// <summary>Soldiers a continue gives, and the continues a level allows.</summary>
+    internal const int ContinueUnits = 3;
+    internal const int ContinuesPerLevel = 1;
+
+    /// <summary>
+    /// Takes a lost level up again after a rewarded video: three level-1 soldiers stand where the army started and the
+    /// joystick is back, since a continue that gave nothing would fail again in the next frame.
+    /// </summary>
     public static void ContinueLevel()
     {
         LevelContinuesForAdvertise += 1;
@@ -61,5 +70,14 @@ public static partial class GAME
         TimeToRoundStart = 3f;
         gameState = GameState.PLAY;
         LineLengthLeft = LineLength * 0.7f;
+
+        // no awake soldier is left to follow the old offset, so the new ones steer from their own places
+        Control.Manual.TargetPosition = Vector3.Zero;
+        for (int i = 0; i < ContinueUnits; i++)
+            AddUnitToLevel(true, ArmyCellPosition(i), Vector3.Zero, 1, false, false, false, false);
+        cam_?.JoystickPanel.SetActive(true);
     }
+
+    /// <summary>Whether the fail window may still offer a continue on this level.</summary>
+    public static bool CanContinueLevel => LevelContinuesForAdvertise < ContinuesPerLevel;
 }

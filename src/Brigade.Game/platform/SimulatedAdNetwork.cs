@@ -112,6 +112,7 @@ public sealed partial class SimulatedAdNetwork : Behaviour, IAdNetwork, IFrameSt
         showing = null;
         unit.State = AdState.Idle;
         AdPanel.SetActive(false);
+        Time.Release(this);
         Post(unit.Kind == AdKind.Rewarded ? AdEventKind.RewardedHidden : AdEventKind.InterstitialHidden, unit.Id, 0);
     }
 
@@ -165,6 +166,8 @@ public sealed partial class SimulatedAdNetwork : Behaviour, IAdNetwork, IFrameSt
         shownSeconds = -1;
         Localisation.SetCaption(AdCaption, kind == AdKind.Rewarded ? "AD_REWARD_IN" : "AD_ENDS_IN");
         AdPanel.SetActive(true);
+        // the ad takes the whole screen, so the game behind it stands still, as a phone pauses an app under an ad
+        Time.Hold(this);
         StepShowing(shownAt);
         Post(kind == AdKind.Rewarded ? AdEventKind.RewardedDisplayed : AdEventKind.InterstitialDisplayed, unitId, 0);
     }

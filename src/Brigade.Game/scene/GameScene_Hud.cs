@@ -68,14 +68,20 @@ public sealed partial class GameScene
         cam.UI.t_EnemiesKilled = UiKit.Label(window, "t_EnemiesKilled", "0", 110, UiKit.Orange, Top, new Vector2(-110, 360), new Vector2(200, 140));
         UiKit.Label(window, "FailOf", "/", 90, UiKit.Ink, Top, new Vector2(0, 360), new Vector2(60, 140), outline: false);
         cam.UI.t_EnemiesToKill = UiKit.Label(window, "t_EnemiesToKill", "0", 110, UiKit.Ink, Top, new Vector2(110, 360), new Vector2(200, 140), outline: false);
+        // the continue offer: a video for three more soldiers, said by its icons as much as by its caption
+        var (addUnits, addUnitsCaption) = UiKit.Button(window, "FailAddUnitsButton", "t_AddUnitsButton", "", UiKit.Orange,
+            Bottom, new Vector2(0, -205), new Vector2(560, 160), cam.AddUnitsToFailedLevel, 92);
+        addUnitsCaption.GetComponent<RectTransform>()!.Place(Centre, new Vector2(10, 0), new Vector2(200, 150));
+        UiKit.Image(addUnits.GameObject, "FailAddUnitsVideo", UiKit.Video, Color.White, new Vector2(0f, 0.5f),
+            new Vector2(40, 0), new Vector2(110, 110));
+        Merge.MergeSprites.Head(addUnits.GameObject, "FailAddUnitsHead", new Vector2(1f, 0.5f), new Vector2(-40, 0), 120);
+        cam.UI.b_AddUnitsButton = addUnits;
+        cam.UI.t_AddUnitsButton = addUnitsCaption.Localised("CONTINUE_UNITS");
         var (retry, caption) = UiKit.Button(window, "FailRetryButton", "RestartText", "", UiKit.Green, Bottom,
-            new Vector2(0, -200), new Vector2(560, 170), cam.NextFailButtonPressed, 76);
+            new Vector2(0, -45), new Vector2(460, 130), cam.NextFailButtonPressed, 68);
         cam.UI.b_FailButton = retry;
         cam.RestartText = caption;
         cam.UI.t_FailButton = caption;
-        var (_, addUnits) = UiKit.Button(window, "FailAddUnitsButton", "t_AddUnitsButton", "+3", UiKit.Blue, Bottom,
-            new Vector2(0, -50), new Vector2(300, 110), cam.AddUnitsToFailedLevel, 56);
-        cam.UI.t_AddUnitsButton = addUnits;
         cam.UI.go_FailPanel = panel;
         panel.SetActive(false);
     }

@@ -9,9 +9,9 @@ namespace Brigade.Game.Screens;
 /// <summary>The bonus panel before a fight: defence, attack and add-units bonuses bought for gold, then Fight.</summary>
 public sealed partial class Component_UI_BuyBonusBeforeStart : Behaviour, IEnableHandler, IFrameStep
 {
-    public const int DefenceButton = 0;
-    public const int AttackButton = 1;
-    public const int DrawButton = 2;
+    public const int DefenceButton = BonusCards.Defence;
+    public const int AttackButton = BonusCards.Attack;
+    public const int DrawButton = BonusCards.AddUnits;
 
     /// <summary>Gold the add-units bonus costs; it never rises.</summary>
     public const int PriceForAddUnits = 300;

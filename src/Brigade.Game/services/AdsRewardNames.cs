@@ -9,4 +9,7 @@ public static class AdsRewardNames
     public const string CONTINUE_LEVEL = "CONTINUE_LEVEL";
     public const string DOUBLE_POINTS = "DOUBLE_POINTS";
     public const string GET_UNIT_FOR_ADD = "GET_UNIT_FOR_ADD";
+
+    /// <summary>The bonus panel's add-units card, claimed by a video: three more soldiers at Fight.</summary>
+    public const string BONUS_ADD_UNITS = "BONUS_ADD_UNITS";
 }

@@ -15,6 +15,20 @@ public interface IMergeRewards
     void UpdateButtons();
 }
 
+/// <summary>What the rewards need of the bonus panel before the fight, found on the HUD's bonus panel while it is shown.</summary>
+public interface IBonusRewards
+{
+    bool AttackAddWathed { set; }
+    bool DefenceAddWathed { set; }
+    bool DrawAddWathed { set; }
+
+    /// <summary>Three more soldiers join at Fight, as a bought add-units bonus gives.</summary>
+    void AddUnitsBonus();
+
+    /// <summary>Redraws the cards after a granted bonus and counts up the one of the card index given.</summary>
+    void ShowGranted(int card);
+}
+
 /// <summary>What the double-gold reward needs of the win window, found on the HUD's win panel.</summary>
 public interface IWinWindow
 {
@@ -31,4 +45,12 @@ public interface IUnitForAdOffer
     int LVL_ { get; }
 
     void Hide();
+}
+
+/// <summary>The bonus panel's cards, in the panel's order.</summary>
+public static class BonusCards
+{
+    public const int Defence = 0;
+    public const int Attack = 1;
+    public const int AddUnits = 2;
 }

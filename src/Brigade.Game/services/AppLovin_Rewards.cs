@@ -23,6 +23,7 @@ public sealed partial class AppLovin
             AdsRewardNames.CONTINUE_LEVEL => GrantContinue(),
             AdsRewardNames.DOUBLE_POINTS => GrantDoubleGold(),
             AdsRewardNames.GET_UNIT_FOR_ADD => GrantOfferedUnit(),
+            AdsRewardNames.BONUS_ADD_UNITS => GrantBonusUnits(),
             _ => "",
         };
 
@@ -32,12 +33,26 @@ public sealed partial class AppLovin
 
     private static IMergeRewards? MergeScreen => GAME.cam_?.MergePanel?.GetComponent<IMergeRewards>();
 
+    /// <summary>The bonus panel while it is shown over a level: a video claimed there gives its bonus there.</summary>
+    private static IBonusRewards? BonusPanel
+    {
+        get
+        {
+            var ui = GAME.cam_?.UI;
+            var panel = ui?.go_BuyBonusBeforeStartPanel;
+            return panel is { ActiveInHierarchy: true } ? panel.GetComponent<IBonusRewards>() : null;
+        }
+    }
+
     private static string GrantDefence()
     {
         GAME.DefenceMultiplayer += 0.25f;
-        var merge = MergeScreen;
+        var bonus = BonusPanel;
+        var merge = bonus == null ? MergeScreen : null;
+        if (bonus != null) bonus.DefenceAddWathed = true;
         if (merge != null) merge.DefenceAddWathed = true;
         GAME.SaveGameProgress();
+        bonus?.ShowGranted(BonusCards.Defence);
         merge?.UpdateButtons();
         return "add_bonus_defence";
     }
@@ -45,11 +60,25 @@ public sealed partial class AppLovin
     private static string GrantAttack()
     {
         GAME.DamageMultiplayer += 0.25f;
-        var merge = MergeScreen;
+        var bonus = BonusPanel;
+        var merge = bonus == null ? MergeScreen : null;
+        if (bonus != null) bonus.AttackAddWathed = true;
         if (merge != null) merge.AttackAddWathed = true;
         GAME.SaveGameProgress();
+        bonus?.ShowGranted(BonusCards.Attack);
         merge?.UpdateButtons();
         return "add_bonus_attack";
+    }
+
+    private static string GrantBonusUnits()
+    {
+        var bonus = BonusPanel;
+        if (bonus == null) return "bonus_add_units";
+        bonus.DrawAddWathed = true;
+        bonus.AddUnitsBonus();
+        GAME.SaveGameProgress();
+        bonus.ShowGranted(BonusCards.AddUnits);
+        return "bonus_add_units";
     }
 
     private static string GrantSwordsman()

@@ -24,7 +24,12 @@ public abstract class ShuttleTrap : Behaviour, IFrameStep
     public int direction;
     public bool StayFixed;
 
-    void IFrameStep.FrameStep() => Step(Time.FixedDeltaTime);
+    void IFrameStep.FrameStep()
+    {
+        // a frame in which the game's time stands still (an ad, the pause panel) moves no trap
+        if (Time.FrameDeltaTime <= 0f) return;
+        Step(Time.FixedDeltaTime);
+    }
 
     /// <summary>One frame that advances the trap by <paramref name="t"/>.</summary>
     internal void Step(float t)

@@ -40,8 +40,14 @@ public sealed partial class MainCamera
         if (Screens.RateUsPolicy.ShouldShow()) Screens.RateUsPolicy.Show();
     }
 
-    /// <summary>Fail window, the add-units button: it does nothing.</summary>
-    public void AddUnitsToFailedLevel() { }
+    /// <summary>Fail window, the continue offer: with a video loaded and the level's continue unused, asks for it.</summary>
+    public void AddUnitsToFailedLevel()
+    {
+        if (GAME.CanContinueLevel) Services.Ads.RequestReward(Services.AdsRewardNames.CONTINUE_LEVEL);
+    }
+
+    /// <summary>Shows the fail window's continue offer, or hides it once the level has had its continue.</summary>
+    internal void ShowContinueOffer(bool offered) => UI.b_AddUnitsButton?.GameObject.SetActive(offered);
 
     private void SetRetryCaption() => Localisation.SetCaption(RestartText, "RETRY");
 

@@ -50,6 +50,9 @@ public sealed class NewUIClass
     public Button? b_FailButton;
     public Text? t_FailButton;
     public Text? t_AddUnitsButton;
+
+    /// <summary>The fail window's continue offer, hidden once the level's continue is used.</summary>
+    public Button? b_AddUnitsButton;
     public GameObject? go_FloorTip;
     public GameObject? UI_Window_RateUs;
     public GameObject? go_BuyBonusBeforeStartPanel;

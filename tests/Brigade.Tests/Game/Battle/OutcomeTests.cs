@@ -124,23 +124,35 @@ public class OutcomeTests
     }
 
     [Fact]
-    public void ContinuingALevelWithNoSoldierLeftFailsItAgainInTheNextFrame()
+    public void ContinuingALevelWithNoSoldierLeftBringsThreeSoldiersToTheArmysStartAndTheLevelPlaysOn()
     {
         using var f = new BattleFixture(BattleFixture.Castle + "UNIT pos=(0,0,30) rot=(0,180,0)\n");
         GAME.gameState = GameState.PLAY;
+        f.Hold(0f, 1f);
+        f.Frames(60);
+        f.Release();
         Assert.Single(f.Players).Health = 0;
         Assert.True(f.RunUntil(() => GAME.gameState == GameState.FAIL, 120));
+        Assert.False(f.Camera.JoystickPanel.ActiveSelf);
 
         GAME.LineLength = 10f;
         GAME.ContinueLevel();
         Assert.Equal(GameState.PLAY, GAME.gameState);
         Assert.False(f.Camera.UI.go_FailPanel.ActiveSelf);
+        Assert.True(f.Camera.JoystickPanel.ActiveSelf);
         Assert.Equal(1, GAME.LevelContinuesForAdvertise);
         Assert.Equal(7f, GAME.LineLengthLeft, 4);
 
-        f.Frames();
-        Assert.Equal(GameState.FAIL, GAME.gameState);
-        Assert.True(f.Camera.UI.go_FailPanel.ActiveSelf);
+        f.Frames(30);
+        Assert.Equal(GameState.PLAY, GAME.gameState);
+        var fresh = f.Players.Where(u => u.Health > 0).ToList();
+        Assert.Equal([(-2f, -11f), (0f, -11f), (2f, -11f)], fresh.Select(u => (u.Transform.Position.X, u.Transform.Position.Z)));
+        Assert.All(fresh, u => Assert.Equal(1, u.HatLevel));
+
+        // they steer from where they stand, not from where the lost army had got to
+        f.Hold(0f, 1f);
+        f.Frames(30);
+        Assert.All(fresh, u => Assert.InRange(u.Transform.Position.Z, -10f, -8f));
     }
 
     [Fact]

@@ -1,0 +1,128 @@
+using Brigade.Game.Core;
+using Brigade.Game.Platform;
+using Brigade.Game.Traps;
+
+namespace Brigade.Tests.Game.Ads;
+
+/// <summary>The rewarded offers of the fail window and the bonus panel, played through scripts as a player would.</summary>
+[Collection("GameState")]
+public class RewardedOffersTests
+{
+    // one soldier against three enemies at arm's length: the level is lost within seconds
+    private const string Ambush = """
+        CASTLE pos=(0,0,45)
+        UNIT pos=(-2,0,-7) rot=(0,180,0)
+        UNIT pos=(0,0,-7) rot=(0,180,0)
+        UNIT pos=(2,0,-7) rot=(0,180,0)
+        CILCULAR_SAW pos=(-3.5,0,20) rot=(0,0,0) start=(-3.5,0,20) finish=(3.5,0,20) stay_fixed=False
+        """;
+
+    private static readonly int AdFrames = (int)(SimulatedAdNetwork.RewardedLength * 60f) + 10;
+
+    private static HostFixture Ambushed()
+    {
+        var f = new HostFixture();
+        f.Host.Scene.Resources.Set("90", Ambush);
+        var (_, failure) = f.Run("""
+            ads ready
+            load 90
+            frames 2
+            stick 0 1
+            until FAIL 1200
+            release
+            """);
+        Assert.Null(failure);
+        return f;
+    }
+
+    private static List<Brigade.Game.Units.Unit> Fighters() =>
+        GAME.Units.Values.Where(u => u.OwnerIsPlayer && !u.Sleeping && u.Health > 0).ToList();
+
+    [Fact]
+    public void TheFailWindowsPlusThreeContinuesTheLevelWithThreeSoldiersAndTheStickOnceALevel()
+    {
+        using var f = Ambushed();
+        Assert.True(f.Host.World.TryFindPressableButton("FailAddUnitsButton", out _));
+
+        var (_, failure) = f.Run($"click FailAddUnitsButton\nframes {AdFrames}\nclick AdCloseButton\nframes 2\n");
+        Assert.Null(failure);
+        Assert.Equal(GameState.PLAY, GAME.gameState);
+        Assert.False(f.Host.World.MainCamera.UI.go_FailPanel.ActiveSelf);
+        Assert.Equal(3, Fighters().Count);
+        Assert.All(Fighters(), u => Assert.Equal(-11f, u.Transform.Position.Z, 1));
+
+        // the stick is back and steers the new soldiers
+        (_, failure) = f.Run("stick 0 1\nframes 20\n");
+        Assert.Null(failure);
+        Assert.All(Fighters(), u => Assert.True(u.Transform.Position.Z > -11f));
+
+        // lost again: the level has had its continue, and the offer is gone
+        (_, failure) = f.Run("until FAIL 2400\nrelease\n");
+        Assert.Null(failure);
+        Assert.True(f.Host.World.TryFindPressableButton("FailRetryButton", out _));
+        Assert.False(f.Host.World.TryFindPressableButton("FailAddUnitsButton", out _));
+    }
+
+    [Fact]
+    public void WhileAnAdShowsDuringALevelTheLevelsTimeStandsStill()
+    {
+        using var f = Ambushed();
+        var saws = new List<CircularSaw>();
+        f.Host.Scene.FindComponents(saws);
+        var saw = Assert.Single(saws).Transform;
+        var time = f.Host.Scene.Time;
+
+        var (_, failure) = f.Run("click FailAddUnitsButton\nframes 1\n");
+        Assert.Null(failure);
+        Assert.True(f.Host.World.AdNetwork.IsShowingAd);
+        float gameTime = time.TimeSinceStart;
+        var sawAt = saw.Position;
+
+        // the reward comes and the level plays on behind the ad, which the player has not closed yet
+        (_, failure) = f.Run($"frames {AdFrames}\n");
+        Assert.Null(failure);
+        Assert.Equal(GameState.PLAY, GAME.gameState);
+        var standing = Fighters().Select(u => (u.Transform.Position, u.Health)).ToList();
+        (_, failure) = f.Run("frames 120\n");
+        Assert.Null(failure);
+        Assert.Equal(gameTime, time.TimeSinceStart);
+        Assert.Equal(sawAt, saw.Position);
+        Assert.Equal(standing, Fighters().Select(u => (u.Transform.Position, u.Health)));
+
+        (_, failure) = f.Run("click AdCloseButton\nframes 200\n");
+        Assert.Null(failure);
+        Assert.True(time.TimeSinceStart > gameTime);
+        Assert.NotEqual(sawAt, saw.Position);
+    }
+
+    [Theory]
+    [InlineData("BonusDefenceButton", 1f, 1.25f, 1)]
+    [InlineData("BonusAttackButton", 1.25f, 1f, 1)]
+    [InlineData("BonusAddUnitsButton", 1f, 1f, 4)]
+    public void ABonusCardShortOfGoldClaimsItsBonusForAVideoSavedAtOnceWithThePriceKept(string card, float attack,
+        float defence, int soldiersAtFight)
+    {
+        using var f = new HostFixture();
+        File.WriteAllText(Path.Combine(f.DataDir, GAME.ProgressFileName), "CURRENT_LEVEL=2\nCURRENT_FAKE_LEVEL=2\nGOLD=0\n");
+        var (_, failure) = f.Run($"""
+            ads ready
+            click MergeNextButton
+            click {card}
+            frames {AdFrames}
+            click AdCloseButton
+            frames 2
+            """);
+        Assert.Null(failure);
+        Assert.Equal((attack, defence, 0), (GAME.DamageMultiplayer, GAME.DefenceMultiplayer, GAME.Gold));
+        Assert.Equal((200, 200), (GAME.PriceForDamageMultiplayer, GAME.PriceForDefenceMultiplayer));
+        string saved = File.ReadAllText(Path.Combine(f.DataDir, GAME.ProgressFileName));
+        Assert.Contains(FormattableString.Invariant($"DAMAGE_MULTIPLAYER={attack}\n"), saved);
+        Assert.Contains(FormattableString.Invariant($"DEFENCE_MULTIPLAYER={defence}\n"), saved);
+        // one claim per card and showing of the panel
+        Assert.False(f.Host.World.TryFindPressableButton(card, out _));
+
+        (_, failure) = f.Run("click BonusFightButton\nframes 2\n");
+        Assert.Null(failure);
+        Assert.Equal(soldiersAtFight, Fighters().Count);
+    }
+}
