@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Brigade.Engine.Storage;
 
 namespace Brigade.Game.Core;
 
@@ -9,11 +10,18 @@ public static partial class GAME
 
     private static readonly CultureInfo UsNumbers = CultureInfo.GetCultureInfo("en-US");
 
-    private static string ProgressPath => Path.Combine(Scene.Platform.PersistentDataPath, ProgressFileName);
+    /// <summary>The longest piece of a damaged line the log shows.</summary>
+    private const int ShownLineLength = 80;
+
+    /// <summary>An empty merge cell; a cell holds that, 0 (which places no soldier either) or a soldier's level.</summary>
+    private const int MergeCellEmpty = -1;
+
+    private static DataFile ProgressFile =>
+        new(Path.Combine(Scene.Platform.PersistentDataPath, ProgressFileName), "the progress file", Scene.Log);
 
     /// <summary>
-    /// Rewrites the whole progress file from the state. The text goes to a temporary file first, flushed to disk and
-    /// then renamed over the old one, so a crash mid-save leaves the old file or the new one, never half of one.
+    /// Rewrites the whole progress file from the state, through a temporary file renamed over the old one, so a
+    /// process killed mid-save leaves the old file or the new one, never half of one.
     /// </summary>
     public static void SaveGameProgress()
     {
@@ -38,52 +46,38 @@ public static partial class GAME
         for (int i = 0; i < 9; i++)
             Line("MERGE_CELL " + Int(i) + " ", Int(i < MergeCells.Count ? MergeCells[i] : -1));
 
-        string path = ProgressPath;
-        string temporary = path + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                byte[] bytes = new UTF8Encoding(false).GetBytes(text.ToString());
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            Scene.Log.Info($"the progress file cannot be saved ({e.GetType().Name}: {e.Message}); the game goes on");
-            try { File.Delete(temporary); }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
-        }
+        ProgressFile.Write(text.ToString());
     }
 
-    /// <summary>Reads the progress file, if there is one, into the state; a line it cannot read is skipped with a log line.</summary>
+    /// <summary>
+    /// Reads the progress file, if there is one, into the state. A line it cannot read, or whose value is out of its
+    /// range, is skipped with a log line, and the file is kept aside before the next save replaces it; a path that
+    /// is not a regular file is never opened.
+    /// </summary>
     public static void LoadGameProgress()
     {
-        string path = ProgressPath;
-        if (!File.Exists(path)) return;
-        string[] lines;
-        try
-        {
-            lines = File.ReadAllLines(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Scene.Log.Info($"the progress file cannot be read ({e.GetType().Name}: {e.Message}); the game goes on with what it holds");
-            return;
-        }
+        var file = ProgressFile;
+        // saves are made whole on this thread, so a temporary file seen by a load is one a killed process left
+        file.RemoveStaleTemporary();
+        string? text = file.Read();
+        if (text == null) return;
 
         MergeCells.Clear();
-        for (int n = 0; n < lines.Length; n++)
+        bool damaged = false;
+        int n = 0;
+        using (var reader = new StringReader(text))
         {
-            string line = lines[n];
-            if (line.Length == 0) continue;
-            if (!ReadProgressLine(line))
-                Scene.Log.Info($"progress file line {n + 1} cannot be read and is skipped: {line}");
+            while (reader.ReadLine() is { } line)
+            {
+                n++;
+                if (line.Length == 0) continue;
+                if (ReadProgressLine(line) is not { } fault) continue;
+                damaged = true;
+                string shown = line.Length > ShownLineLength ? line[..ShownLineLength] + "..." : line;
+                Scene.Log.Warning($"progress file line {n} cannot be read and is skipped ({fault}): {shown}");
+            }
         }
+        if (damaged) file.KeepAside();
 
         if (cam_ != null) cam_.GoldText.Value = Int(Gold);
         if (MergeCells.Count <= 8)
@@ -93,67 +87,78 @@ public static partial class GAME
         }
     }
 
-    /// <summary>Applies one line; false when it matched a key but its value could not be read.</summary>
-    private static bool ReadProgressLine(string line)
+    /// <summary>Applies one line; null when it is read, else why it is not.</summary>
+    private static string? ReadProgressLine(string line)
     {
         string[] tokens = line.Split(' ', '\t', '\r', '\n', '\v', '\f');
         string key = tokens[0];
         string? Word(int i) => i < tokens.Length ? tokens[i] : null;
 
-        if (key.Contains("CURRENT_LEVEL=", StringComparison.Ordinal)) return ReadInt(key, "CURRENT_LEVEL=", ref CurrentLevel);
-        if (key.Contains("CURRENT_FAKE_LEVEL=", StringComparison.Ordinal)) return ReadInt(key, "CURRENT_FAKE_LEVEL=", ref CurrentFakeLevel);
-        if (key.Contains("LEVEL_COUNT=", StringComparison.Ordinal)) return ReadInt(key, "LEVEL_COUNT=", ref LevelCount);
+        if (key.Contains("CURRENT_LEVEL=", StringComparison.Ordinal)) return ReadInt(key, "CURRENT_LEVEL=", 1, TOTAL_LEVELS_COUNT, ref CurrentLevel);
+        if (key.Contains("CURRENT_FAKE_LEVEL=", StringComparison.Ordinal)) return ReadInt(key, "CURRENT_FAKE_LEVEL=", 1, int.MaxValue, ref CurrentFakeLevel);
+        if (key.Contains("LEVEL_COUNT=", StringComparison.Ordinal)) return ReadInt(key, "LEVEL_COUNT=", 0, int.MaxValue, ref LevelCount);
         if (key.Contains("RATE_US_SHOWED", StringComparison.Ordinal)) return Guarded(ref RateUsShowed, Word(1));
         if (key.Contains("DRAG_TO_MOVE_TIP_SHOWED", StringComparison.Ordinal)) return Guarded(ref DragToMoveTipShowed, Word(1));
         if (key.Contains("SHOW_ADVERTISING", StringComparison.Ordinal))
         {
-            if (Word(1) is not { } value) return false;
+            if (Word(1) is not { } value) return NoValue;
             ShowAdvertisings = LevelText.ReadBool(value);
-            return true;
+            return null;
         }
-        if (key.Contains("GOLD=", StringComparison.Ordinal)) return ReadInt(key, "GOLD=", ref Gold);
-        if (key.StartsWith("DAMAGE_MULTIPLAYER=", StringComparison.Ordinal)) return ReadFloat(key, "DAMAGE_MULTIPLAYER=", ref DamageMultiplayer);
-        if (key.StartsWith("DEFENCE_MULTIPLAYER=", StringComparison.Ordinal)) return ReadFloat(key, "DEFENCE_MULTIPLAYER=", ref DefenceMultiplayer);
+        if (key.Contains("GOLD=", StringComparison.Ordinal)) return ReadInt(key, "GOLD=", 0, int.MaxValue, ref Gold);
+        if (key.StartsWith("DAMAGE_MULTIPLAYER=", StringComparison.Ordinal)) return ReadMultiplier(key, "DAMAGE_MULTIPLAYER=", ref DamageMultiplayer);
+        if (key.StartsWith("DEFENCE_MULTIPLAYER=", StringComparison.Ordinal)) return ReadMultiplier(key, "DEFENCE_MULTIPLAYER=", ref DefenceMultiplayer);
         if (key.Contains("MERGE_CELL", StringComparison.Ordinal))
         {
-            if (!int.TryParse(Word(2), NumberStyles.Integer, CultureInfo.InvariantCulture, out int cell)) return false;
+            int cell = 0;
+            if (Word(2) is not { } value) return NoValue;
+            if (ReadInt(value, "", MergeCellEmpty, Screens.MergePanel.MaxUnitLevel, ref cell) is { } fault) return fault;
             MergeCells.Add(cell);
-            return true;
+            return null;
         }
-        if (key.Contains("PRICE_FOR_SWORDMAN_MERGE=", StringComparison.Ordinal)) return ReadInt(key, "PRICE_FOR_SWORDMAN_MERGE=", ref PriceForSwordmanMerge);
-        if (key.Contains("PRICE_FOR_DAMAGE_MULTIPLAYER=", StringComparison.Ordinal)) return ReadInt(key, "PRICE_FOR_DAMAGE_MULTIPLAYER=", ref PriceForDamageMultiplayer);
-        if (key.Contains("PRICE_FOR_DEFENCE_MULTIPLAYER=", StringComparison.Ordinal)) return ReadInt(key, "PRICE_FOR_DEFENCE_MULTIPLAYER=", ref PriceForDefenceMultiplayer);
+        if (key.Contains("PRICE_FOR_SWORDMAN_MERGE=", StringComparison.Ordinal)) return ReadInt(key, "PRICE_FOR_SWORDMAN_MERGE=", 0, int.MaxValue, ref PriceForSwordmanMerge);
+        if (key.Contains("PRICE_FOR_DAMAGE_MULTIPLAYER=", StringComparison.Ordinal)) return ReadInt(key, "PRICE_FOR_DAMAGE_MULTIPLAYER=", 0, int.MaxValue, ref PriceForDamageMultiplayer);
+        if (key.Contains("PRICE_FOR_DEFENCE_MULTIPLAYER=", StringComparison.Ordinal)) return ReadInt(key, "PRICE_FOR_DEFENCE_MULTIPLAYER=", 0, int.MaxValue, ref PriceForDefenceMultiplayer);
         if (key.Contains("MERGE_TIP_SHOWED", StringComparison.Ordinal)) return Guarded(ref MergeTipShowed, Word(1));
         if (key.Contains("POLICE_SkinOpened=", StringComparison.Ordinal)) return Guarded(ref POLICE_SkinOpened, key.Replace("POLICE_SkinOpened=", "", StringComparison.Ordinal));
         if (key.Contains("FIREMAN_SkinOpened=", StringComparison.Ordinal)) return Guarded(ref FIREMAN_SkinOpened, key.Replace("FIREMAN_SkinOpened=", "", StringComparison.Ordinal));
         if (key.Contains("AMBULANCE_SkinOpened=", StringComparison.Ordinal)) return Guarded(ref AMBULANCE_SkinOpened, key.Replace("AMBULANCE_SkinOpened=", "", StringComparison.Ordinal));
-        return true;
+        // the writer never writes such a line, so it tells of damage even though it changes nothing
+        return "no such key";
     }
 
-    private static bool ReadInt(string token, string key, ref int field)
+    private const string NoValue = "no value";
+
+    private static string? ReadInt(string token, string key, int min, int max, ref int field)
     {
-        if (!int.TryParse(token.Replace(key, "", StringComparison.Ordinal), NumberStyles.Integer, CultureInfo.InvariantCulture, out int value))
-            return false;
+        string text = key.Length == 0 ? token : token.Replace(key, "", StringComparison.Ordinal);
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)) return "not a whole number";
+        if (value < min || value > max)
+            return max == int.MaxValue ? Invariant($"{value} is below {min}") : Invariant($"{value} is outside {min} to {max}");
         field = value;
-        return true;
+        return null;
     }
 
-    private static bool ReadFloat(string token, string key, ref float field)
+    private static string? ReadMultiplier(string token, string key, ref float field)
     {
         if (!float.TryParse(token.Replace(key, "", StringComparison.Ordinal), NumberStyles.Float, CultureInfo.InvariantCulture, out float value) ||
             !float.IsFinite(value))
-            return false;
+            return "not a number";
+        // a bonus only ever adds to the base of 1
+        if (!(value >= 1f)) return Invariant($"{value} is below 1");
         field = value;
-        return true;
+        return null;
     }
 
     // a flag already on stays on whatever the file says; an off flag takes the stored value
-    private static bool Guarded(ref bool flag, string? value)
+    private static string? Guarded(ref bool flag, string? value)
     {
-        if (value == null) return false;
+        if (value == null) return NoValue;
         if (!flag) flag = LevelText.ReadBool(value);
-        return true;
+        return null;
     }
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
     private static string Int(int value) => value.ToString(CultureInfo.InvariantCulture);
 

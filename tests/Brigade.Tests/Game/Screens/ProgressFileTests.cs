@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Brigade.Game.Core;
 
 namespace Brigade.Tests.Game.Screens;
@@ -6,6 +7,26 @@ namespace Brigade.Tests.Game.Screens;
 public class ProgressFileTests
 {
     private static string PathIn(HostFixture f) => Path.Combine(f.DataDir, GAME.ProgressFileName);
+
+    /// <summary>The file a save of this state writes: level 3 of 7 shown, 900 gold, two soldiers.</summary>
+    private static string SavedFile(string? replace = null, string? with = null)
+    {
+        string text = string.Join('\n',
+            "CURRENT_LEVEL=3", "CURRENT_FAKE_LEVEL=7", "LEVEL_COUNT=8", "RATE_US_SHOWED False", "DRAG_TO_MOVE_TIP_SHOWED True",
+            "GOLD=900", "DAMAGE_MULTIPLAYER=1.25", "DEFENCE_MULTIPLAYER=1.5", "PRICE_FOR_SWORDMAN_MERGE=225",
+            "PRICE_FOR_DAMAGE_MULTIPLAYER=250", "PRICE_FOR_DEFENCE_MULTIPLAYER=300", "MERGE_TIP_SHOWED True",
+            "POLICE_SkinOpened=False", "FIREMAN_SkinOpened=False", "AMBULANCE_SkinOpened=False", "SHOW_ADVERTISING True",
+            "MERGE_CELL 0 2", "MERGE_CELL 1 1", "MERGE_CELL 2 -1", "MERGE_CELL 3 -1", "MERGE_CELL 4 -1", "MERGE_CELL 5 -1",
+            "MERGE_CELL 6 -1", "MERGE_CELL 7 -1", "MERGE_CELL 8 -1") + "\n";
+        return replace == null ? text : text.Replace(replace + "\n", with + "\n", StringComparison.Ordinal);
+    }
+
+    [DllImport("libc", EntryPoint = "mkfifo")]
+    private static extern int MakeFifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
+
+    /// <summary>Runs a step that must not block on a FIFO; a step that opened one would never return.</summary>
+    private static void WithoutBlocking(Action step) =>
+        Assert.True(Task.Run(step).Wait(TimeSpan.FromSeconds(30)), "the step blocked on a FIFO");
 
     [Fact]
     public void SavedDefaultsLoadBackAndTheFileHasItsTwentyFiveLines()
@@ -115,5 +136,138 @@ public class ProgressFileTests
         GAME.SaveGameProgress();
         Assert.Equal(25, File.ReadAllLines(PathIn(f)).Length);
         Assert.False(File.Exists(PathIn(f) + ".tmp"));
+    }
+
+    [Theory]
+    [InlineData("GOLD=900", "GOLD=5000x", 6)]
+    [InlineData("GOLD=900", "GOLD=-1", 6)]
+    [InlineData("CURRENT_LEVEL=3", "CURRENT_LEVEL=16", 1)]
+    [InlineData("CURRENT_LEVEL=3", "CURRENT_LEVEL=0", 1)]
+    [InlineData("CURRENT_LEVEL=3", "CURRENT_LEVEL=-3", 1)]
+    [InlineData("CURRENT_FAKE_LEVEL=7", "CURRENT_FAKE_LEVEL=0", 2)]
+    [InlineData("LEVEL_COUNT=8", "LEVEL_COUNT=-2", 3)]
+    [InlineData("DAMAGE_MULTIPLAYER=1.25", "DAMAGE_MULTIPLAYER=0.5", 7)]
+    [InlineData("DEFENCE_MULTIPLAYER=1.5", "DEFENCE_MULTIPLAYER=NaN", 8)]
+    [InlineData("PRICE_FOR_SWORDMAN_MERGE=225", "PRICE_FOR_SWORDMAN_MERGE=-225", 9)]
+    [InlineData("PRICE_FOR_DEFENCE_MULTIPLAYER=300", "PRICE_FOR_DEFENCE_MULTIPLAYER=99999999999", 11)]
+    [InlineData("MERGE_CELL 0 2", "MERGE_CELL 0 6", 17)]
+    [InlineData("MERGE_CELL 1 1", "MERGE_CELL 1 -2", 18)]
+    [InlineData("MERGE_TIP_SHOWED True", "MERGE_TIP_SHOWED", 12)]
+    [InlineData("SHOW_ADVERTISING True", "GOLD 900", 16)]
+    public void ADamagedOrOutOfRangeLineIsSkippedLoggedAndTheFileKeptAsideBeforeTheNextSave(string line, string damaged, int number)
+    {
+        using var f = new HostFixture();
+        string text = SavedFile(line, damaged);
+        File.WriteAllText(PathIn(f), text);
+        int levelBefore = GAME.CurrentLevel;
+
+        GAME.LoadGameProgress();
+
+        Assert.True(f.Host.Log.Contains($"progress file line {number} cannot be read"), string.Join("\n", f.Host.Log.Lines));
+        Assert.InRange(GAME.CurrentLevel, 1, 15);
+        Assert.True(GAME.Gold >= 0 && GAME.DamageMultiplayer >= 1f && GAME.PriceForDefenceMultiplayer >= 0);
+        Assert.All(GAME.MergeCells, c => Assert.InRange(c, -1, 5));
+        if (!line.StartsWith("CURRENT_LEVEL", StringComparison.Ordinal)) Assert.Equal(3, GAME.CurrentLevel);
+        else Assert.Equal(levelBefore, GAME.CurrentLevel);
+        Assert.Equal(text, File.ReadAllText(PathIn(f) + ".bad"));
+
+        GAME.SaveGameProgress();
+        Assert.Equal(text, File.ReadAllText(PathIn(f) + ".bad"));
+        Assert.Equal(25, File.ReadAllLines(PathIn(f)).Length);
+        GAME.LoadGameProgress();
+        Assert.Equal(1, f.Host.Log.Lines.Count(l => l.Contains("cannot be read", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void AFileTheWriterWroteIsNotKeptAside()
+    {
+        using var f = new HostFixture();
+        File.WriteAllText(PathIn(f), SavedFile());
+        GAME.LoadGameProgress();
+        Assert.Equal((3, 7, 900), (GAME.CurrentLevel, GAME.CurrentFakeLevel, GAME.Gold));
+        Assert.False(File.Exists(PathIn(f) + ".bad"));
+        Assert.DoesNotContain(f.Host.Log.Lines, l => l.Contains("progress file", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ALevelOutOfRangeInTheFileStillLeavesNextOnARealLevel()
+    {
+        string data = Directory.CreateTempSubdirectory("brigade-progress-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(data, GAME.ProgressFileName), SavedFile("CURRENT_LEVEL=3", "CURRENT_LEVEL=16"));
+            using var f = new HostFixture(dataDir: data);
+            var (_, failure) = f.Run("ads none\nframes 30\nclick MergeNextButton\nframes 5\n");
+            Assert.Null(failure);
+            Assert.InRange(GAME.CurrentLevel, 1, 15);
+            Assert.NotEmpty(GAME.Units);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AStaleTemporaryFileIsRemovedAtStartAndTheSavedFileKept()
+    {
+        string data = Directory.CreateTempSubdirectory("brigade-progress-").FullName;
+        try
+        {
+            string path = Path.Combine(data, GAME.ProgressFileName);
+            File.WriteAllText(path, SavedFile());
+            // a save killed half-way through its temporary file
+            File.WriteAllText(path + ".tmp", "CURRENT_LEVEL=9\nGOLD=1");
+            using var f = new HostFixture(dataDir: data);
+            f.Frames();
+            Assert.False(File.Exists(path + ".tmp"));
+            Assert.Equal(900, GAME.Gold);
+            Assert.True(f.Host.Log.Contains("interrupted write of the progress file"));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(".tmp")]
+    [InlineData(".bad")]
+    public void AFifoInPlaceOfAProgressFileIsRefusedAndNeverOpened(string suffix)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var f = new HostFixture();
+        string path = PathIn(f);
+        // a damaged file, so that the load keeps it aside
+        File.WriteAllText(path, SavedFile("GOLD=900", "GOLD=9x"));
+        if (suffix.Length == 0) File.Delete(path);
+        Assert.Equal(0, MakeFifo(path + suffix, 0x180));
+
+        WithoutBlocking(GAME.LoadGameProgress);
+        Assert.True(f.Host.Log.Contains("not a regular file"), string.Join("\n", f.Host.Log.Lines));
+
+        GAME.Gold = 321;
+        WithoutBlocking(GAME.SaveGameProgress);
+        // a rename never opens a FIFO at the path, so only one at the temporary path stops the save
+        bool saved = suffix != ".tmp";
+        Assert.Equal(saved, File.Exists(path) && File.ReadAllText(path).Contains("GOLD=321", StringComparison.Ordinal));
+        if (!saved) Assert.Contains("GOLD=9x", File.ReadAllText(path), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ASaveThatCannotFinishLeavesTheOldFileWhole()
+    {
+        using var f = new HostFixture();
+        File.WriteAllText(PathIn(f), SavedFile());
+        // the temporary file cannot be made: the save stops before the old file is touched
+        Directory.CreateDirectory(PathIn(f) + ".tmp");
+        GAME.Gold = 5;
+        GAME.SaveGameProgress();
+        Assert.Equal(SavedFile(), File.ReadAllText(PathIn(f)));
+        Assert.True(f.Host.Log.Contains("the progress file is not saved"));
+        Directory.Delete(PathIn(f) + ".tmp");
+        GAME.SaveGameProgress();
+        Assert.Contains("GOLD=5", File.ReadAllLines(PathIn(f)));
     }
 }
