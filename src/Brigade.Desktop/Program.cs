@@ -70,12 +70,19 @@ public static class Program
         window.RunFrame();
         while (!window.CloseRequested && run.Continue(host.Scene.Time.FrameCount))
         {
+            // a script's screenshot shows the frame its commands saw, taken before the next frame runs
+            SaveRequestedScreenshot(host, window);
             window.RunFrame();
-            if (host.TakeScreenshotRequest() is { } path && !window.SaveScreenshot(path))
-                host.Log.Info($"the screenshot {path} was not saved");
         }
+        SaveRequestedScreenshot(host, window);
         if (host.Options.Screenshot is { } final && !window.SaveScreenshot(final)) return 1;
         return 0;
+    }
+
+    private static void SaveRequestedScreenshot(GameHost host, DesktopWindow window)
+    {
+        if (host.TakeScreenshotRequest() is { } path && !window.SaveScreenshot(path))
+            host.Log.Info($"the screenshot {path} was not saved");
     }
 
     /// <summary>When a run ends: with its script, after its frames, or (a picture and nothing else) after a few seconds.</summary>

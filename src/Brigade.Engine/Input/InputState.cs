@@ -5,8 +5,15 @@ namespace Brigade.Engine.Input;
 /// <summary>Phase of a finger in the current frame.</summary>
 public enum PointerPhase { Began, Moved, Stationary, Ended }
 
-/// <summary>One finger (or the mouse) on the screen, in window pixels from the top left.</summary>
-public readonly record struct Pointer(int Id, Vector2 Position, Vector2 Delta, PointerPhase Phase);
+/// <summary>
+/// One finger (or the mouse) on the screen, in window pixels from the top left. Delta is the move since the last frame;
+/// a finger that began with a non-zero delta landed at Position − Delta and moved on within the frame.
+/// </summary>
+public readonly record struct Pointer(int Id, Vector2 Position, Vector2 Delta, PointerPhase Phase)
+{
+    /// <summary>Where a finger that began in this frame landed.</summary>
+    public Vector2 Landing => Position - Delta;
+}
 
 /// <summary>Keys the game listens for. The direction keys also drive the stick axes.</summary>
 public enum Key { Escape, Enter, Space, Tab, E, F1, F2, F3, F11, W, A, S, D, Up, Down, Left, Right }
@@ -23,6 +30,8 @@ public sealed class InputState
     private readonly Dictionary<int, Vector2> hostFingers = new();
     private readonly Dictionary<int, Vector2> lastFingers = new();
     private readonly List<Pointer> pointers = new();
+    private readonly Dictionary<int, Vector2> landings = new();
+    private readonly HashSet<int> tapFingers = new();
     private readonly HashSet<Key> hostKeys = new();
     private readonly HashSet<Key> tappedKeys = new();
     private readonly HashSet<Key> keysDown = new();
@@ -62,10 +71,37 @@ public sealed class InputState
     /// <summary>Puts a finger down or moves it.</summary>
     public void SetFinger(int id, Vector2 position) => hostFingers[id] = position;
 
-    /// <summary>Lifts a finger.</summary>
-    public void ReleaseFinger(int id) => hostFingers.Remove(id);
+    /// <summary>
+    /// Puts a finger down at one point and moves it to another before the next frame, as a quick finger does between
+    /// two frames: the next frame sees it land at <paramref name="landing"/> and move to <paramref name="position"/>.
+    /// </summary>
+    public void PressFinger(int id, Vector2 landing, Vector2 position)
+    {
+        hostFingers[id] = position;
+        landings[id] = landing;
+    }
 
-    public void ReleaseAllFingers() => hostFingers.Clear();
+    /// <summary>A tap: the finger is down at the point in the next frame and lifted in the one after.</summary>
+    public void TapFinger(int id, Vector2 position)
+    {
+        hostFingers[id] = position;
+        tapFingers.Add(id);
+    }
+
+    /// <summary>Lifts a finger.</summary>
+    public void ReleaseFinger(int id)
+    {
+        hostFingers.Remove(id);
+        landings.Remove(id);
+        tapFingers.Remove(id);
+    }
+
+    public void ReleaseAllFingers()
+    {
+        hostFingers.Clear();
+        landings.Clear();
+        tapFingers.Clear();
+    }
 
     public bool IsFingerDown(int id) => hostFingers.ContainsKey(id);
 
@@ -104,7 +140,8 @@ public sealed class InputState
             if (lastFingers.TryGetValue(id, out var last))
                 pointers.Add(new Pointer(id, pos, pos - last, pos == last ? PointerPhase.Stationary : PointerPhase.Moved));
             else
-                pointers.Add(new Pointer(id, pos, Vector2.Zero, PointerPhase.Began));
+                pointers.Add(new Pointer(id, pos, landings.TryGetValue(id, out var landing) ? pos - landing : Vector2.Zero,
+                    PointerPhase.Began));
         }
         foreach (var (id, pos) in lastFingers)
             if (!hostFingers.ContainsKey(id))
@@ -112,6 +149,10 @@ public sealed class InputState
         pointers.Sort(static (a, b) => a.Id.CompareTo(b.Id));
         lastFingers.Clear();
         foreach (var (id, pos) in hostFingers) lastFingers[id] = pos;
+        landings.Clear();
+        // a tapped finger has been down for this frame; the next one sees it lifted
+        foreach (int id in tapFingers) hostFingers.Remove(id);
+        tapFingers.Clear();
 
         // a tapped key is down for this one frame; it counts as pressed even if it was held before
         keysPressed.Clear();

@@ -50,4 +50,16 @@ public sealed partial class UiSystem
         }
         return null;
     }
+
+    /// <summary>Every shown, enabled text as (object name, string), in creation order.</summary>
+    public IEnumerable<(string Name, string Value)> ShownTexts()
+    {
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (!go.ActiveInHierarchy || go.IsDestroyPending) continue;
+            if (go.GetComponent<Text>() is { Enabled: true } text) yield return (go.Name, text.Value);
+        }
+    }
 }

@@ -59,26 +59,32 @@ public sealed partial class UiSystem
         var record = RecordFor(p.Id);
         if (record == null) return;
         record.LastSeenFrame = inputFrame;
-        Graphic? hit = HitAt(p.Position);
+        // a finger that began takes the widget where it landed, though it may have moved on within the frame
+        Vector2 at = p.Phase == PointerPhase.Began ? p.Landing : p.Position;
+        Graphic? hit = HitAt(at);
         GameObject? hovered = hit == null ? null : HandlerObjectOf(hit);
         if (p.Phase == PointerPhase.Began)
         {
             record.BeganOverUi = hit != null;
             record.Target = hovered;
-            record.PressPosition = p.Position;
+            record.PressPosition = at;
         }
         var target = record.Target;
         if (target == null || !target.ActiveInHierarchy || target.IsDestroyPending) return;
 
         eventData.PointerId = p.Id;
-        eventData.Position = p.Position;
-        eventData.Delta = p.Delta;
+        eventData.Position = at;
+        eventData.Delta = p.Phase == PointerPhase.Began ? Vector2.Zero : p.Delta;
         eventData.PressPosition = record.PressPosition;
         eventData.Hovered = hovered;
         switch (p.Phase)
         {
             case PointerPhase.Began:
                 Send(target, PointerEventKind.Down);
+                if (p.Delta == Vector2.Zero || !target.ActiveInHierarchy || target.IsDestroyPending) break;
+                eventData.Position = p.Position;
+                eventData.Delta = p.Delta;
+                Send(target, PointerEventKind.Drag);
                 break;
             case PointerPhase.Moved:
                 Send(target, PointerEventKind.Drag);

@@ -13,14 +13,18 @@ public sealed partial class ScriptRunner
     // finger ids of the script, apart from the mouse (0) and real touches
     internal const int TouchFinger = 101;
     internal const int DragFinger = 102;
-    internal const int TapFinger = 103;
     internal const int StickFinger = 104;
+    internal const int FirstTapFinger = 1000;
+
+    /// <summary>A drag's frames: the landing, at least one move, and the lift.</summary>
+    internal const int MinDragFrames = 3;
 
     private readonly GameHost host;
     private readonly TextWriter output;
     private readonly string[] lines;
     private int next;
     private int current;
+    private int nextTapFinger = FirstTapFinger;
 
     // the command in progress: asked before each frame whether it needs that frame (null), is done (""),
     // or failed (the reason); the count says how often it was asked
@@ -125,7 +129,7 @@ public sealed partial class ScriptRunner
             case "drag":
                 Need(words, 5);
                 Drag(ScreenPoint(Float(words[1]), Float(words[2])), ScreenPoint(Float(words[3]), Float(words[4])),
-                    Int(words[5], min: 1));
+                    Int(words[5], min: MinDragFrames));
                 return null;
             case "drag-cell":
                 Need(words, 2);
@@ -164,9 +168,8 @@ public sealed partial class ScriptRunner
                     host.Log.Info($"screenshot {words[1]} skipped: a headless run draws nothing");
                     return null;
                 }
+                // the window takes the picture of the frame as it stands, before it runs the next one
                 host.RequestScreenshot(words[1]);
-                // the picture is taken when the next frame has been drawn
-                Wait(k => k < 1 ? null : "");
                 return null;
             default:
                 return "unknown command";
@@ -189,7 +192,10 @@ public sealed partial class ScriptRunner
     /// <summary>A point given as fractions 0..1 of the window from its top left, in pixels.</summary>
     private Vector2 ScreenPoint(float x, float y) => new(x * host.Scene.ScreenSize.X, y * host.Scene.ScreenSize.Y);
 
-    /// <summary>Finger down at one point, moved to the other over the next frames, lifted after the last of them.</summary>
+    /// <summary>
+    /// The whole gesture in <paramref name="frames"/> frames (3 or more): the finger lands at one point in the first,
+    /// moves in equal steps to reach the other in the last but one, and is lifted there in the last.
+    /// </summary>
     private void Drag(Vector2 from, Vector2 to, int frames, int finger = DragFinger)
     {
         var input = host.Scene.Input;
@@ -197,23 +203,17 @@ public sealed partial class ScriptRunner
         Wait(k =>
         {
             if (k == 0) return null;
-            if (k <= frames) { input.SetFinger(finger, Vector2.Lerp(from, to, k / (float)frames)); return null; }
-            if (k == frames + 1) { input.ReleaseFinger(finger); return null; }
+            if (k < frames - 1) { input.SetFinger(finger, Vector2.Lerp(from, to, k / (float)(frames - 2))); return null; }
+            if (k == frames - 1) { input.ReleaseFinger(finger); return null; }
             return "";
         });
     }
 
-    /// <summary>A tap: the finger is down for one frame and lifted in the next.</summary>
+    /// <summary>A tap, which runs no frame: the finger is down in the next frame and lifted in the one after.</summary>
     private void Tap(Vector2 point)
     {
-        var input = host.Scene.Input;
-        input.SetFinger(TapFinger, point);
-        Wait(k =>
-        {
-            if (k == 0) return null;
-            if (k == 1) { input.ReleaseFinger(TapFinger); return null; }
-            return "";
-        });
+        // each tap has a finger of its own, so two taps given without a frame between are two fingers, not one lost
+        host.Scene.Input.TapFinger(nextTapFinger++, point);
     }
 
     private static void Need(string[] words, int count)
@@ -224,7 +224,7 @@ public sealed partial class ScriptRunner
     private static int Int(string word, int min = int.MinValue)
     {
         if (!int.TryParse(word, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) || value < min)
-            throw new ScriptException($"\"{word}\" is not a whole number{(min == 0 ? " of 0 or more" : min == 1 ? " of 1 or more" : "")}");
+            throw new ScriptException($"\"{word}\" is not a whole number{(min == int.MinValue ? "" : $" of {min} or more")}");
         return value;
     }
 

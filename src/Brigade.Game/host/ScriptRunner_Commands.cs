@@ -5,7 +5,8 @@ namespace Brigade.Game.Host;
 
 public sealed partial class ScriptRunner
 {
-    private const int DragCellFrames = 12;
+    /// <summary>The frames of drag-cell's whole gesture, its landing and its lift included.</summary>
+    internal const int DragCellFrames = 12;
 
     private IScriptJoystick? heldStick;
     private int heldShownCount;
@@ -19,20 +20,13 @@ public sealed partial class ScriptRunner
                          new Vector2(Math.Clamp(x, -1f, 1f), -Math.Clamp(y, -1f, 1f)) * joystick.ScreenRadius;
         if (heldStick == null)
         {
-            // the finger lands on the knob, then pushes it
+            // the finger lands on the knob and pushes it before the next frame, which sees both
             heldStick = joystick;
             heldShownCount = joystick.ShownCount;
-            input.SetFinger(StickFinger, joystick.ScreenCentre);
-            Wait(k =>
-            {
-                if (k == 0) return null;
-                if (k == 1) { input.SetFinger(StickFinger, target); return null; }
-                return "";
-            });
+            input.PressFinger(StickFinger, joystick.ScreenCentre, target);
             return null;
         }
         input.SetFinger(StickFinger, target);
-        Wait(k => k < 1 ? null : "");
         return null;
     }
 
@@ -40,7 +34,6 @@ public sealed partial class ScriptRunner
     {
         host.Scene.Input.ReleaseFinger(StickFinger);
         heldStick = null;
-        Wait(k => k < 1 ? null : "");
         return null;
     }
 

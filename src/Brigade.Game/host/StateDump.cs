@@ -68,6 +68,13 @@ public static class StateDump
             w.WriteBoolean("FullScreen", settings.FullScreen);
             w.WriteString("Language", settings.Language.ToString());
             w.WriteEndObject();
+
+            // two shown texts of one name report the first, as the text command does
+            var named = new HashSet<string>(StringComparer.Ordinal);
+            w.WriteStartObject("Texts");
+            foreach (var (name, text) in host.Scene.Ui.ShownTexts())
+                if (named.Add(name)) w.WriteString(name, text);
+            w.WriteEndObject();
             w.WriteEndObject();
         });
     }
@@ -95,7 +102,8 @@ public static class StateDump
                 w.WritePropertyName("Euler");
                 WriteValue(w, unit.Exists ? unit.Transform.EulerAngles : Vector3.Zero);
                 w.WriteNumber("CurrentTarget", unit.CurrentTarget);
-                w.WriteNumber("State", unit.AnimatorState);
+                // the parameter itself: the walk into the castle writes it without the unit's own copy
+                w.WriteNumber("State", unit.Exists && unit.animator != null ? unit.animator.GetInteger(unit.State) : unit.AnimatorState);
                 w.WriteEndObject();
             }));
         }

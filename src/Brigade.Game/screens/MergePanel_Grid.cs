@@ -50,7 +50,7 @@ public sealed partial class MergePanel
         var cam = Cam;
         var figure = Instantiate(cam.PlayerUnitSwordman, target.pos, MathUtil.Euler(0f, 180f, 0f));
         figure.Transform.LocalScale = new Vector3(level * 0.4f + 3f);
-        figure.GetComponent<Animator>()?.SetInteger(State, 0);
+        figure.GetComponent<Animator>()?.SetInteger(State, (int)UnitAnimation.Idle);
         var unit = figure.GetComponent<Unit>()!;
         // switched off before its deferred start, so the figure never registers as a fighting unit
         unit.Enabled = false;

@@ -52,13 +52,13 @@ public sealed partial class Unit
             agent.SetDestination(GAME.CastlePosition + new Vector3(0f, 0f, -20f));
             if (agent.RemainingDistance < 0.2f)
             {
-                WriteAnimation(0);
+                WriteAnimation(UnitAnimation.Idle);
                 Halt();
                 UnitInCastleFightPosition = true;
             }
             else
             {
-                SetAnimation(1);
+                SetAnimation(UnitAnimation.Run);
                 agent.IsStopped = false;
             }
         }
@@ -84,7 +84,7 @@ public sealed partial class Unit
             Engage();
             return;
         }
-        if (SetAnimation(1) && agent != null) agent.IsStopped = false;
+        if (SetAnimation(UnitAnimation.Run) && agent != null) agent.IsStopped = false;
     }
 
     /// <summary>The stick moves the unit to its anchor plus the army's offset, inside the army's bounds.</summary>
@@ -111,7 +111,7 @@ public sealed partial class Unit
             StartPos = position - offset;
 
         Transform.Position = new Vector3(x, position.Y, z);
-        SetAnimation(1);
+        SetAnimation(UnitAnimation.Run);
         if (direction != Vector3.Zero) TurnTowards(new Vector3(direction.X, 0f, direction.Z));
     }
 
@@ -121,11 +121,11 @@ public sealed partial class Unit
         SwitchAgentOn();
         if (agent != null && agent.RemainingDistance > 1.5f)
         {
-            if (SetAnimation(1)) agent.IsStopped = false;
+            if (SetAnimation(UnitAnimation.Run)) agent.IsStopped = false;
             return;
         }
         Halt();
-        SetAnimation(0);
+        SetAnimation(UnitAnimation.Idle);
         TurnTowards(FacingThePlayer);
     }
 
@@ -138,7 +138,7 @@ public sealed partial class Unit
         if (d.X != 0f || d.Z != 0f) TurnTowards(new Vector3(d.X, 0f, d.Z));
         if (MathUtil.Angle(d, Transform.Forward) >= StrikeCone) return;
 
-        SetAnimation(2);
+        SetAnimation(UnitAnimation.Attack);
         if (animator == null) return;
         animator.GetCurrentAnimatorClipInfo(0, m_AnimatorClipInfo);
         float f = MathUtil.Frac(animator.GetCurrentStateNormalizedTime(0));

@@ -23,7 +23,7 @@ public sealed partial class Unit
         }
         if (state == GameState.FAIL && !OwnerIsPlayer)
         {
-            SetAnimation(4);
+            SetAnimation(UnitAnimation.Victory);
             return;
         }
         if (OwnerIsPlayer && Health > 0 && Sleeping && state == GameState.PLAY &&
@@ -36,7 +36,7 @@ public sealed partial class Unit
         state = GAME.gameState;
         if (state == GameState.CASTLE_UNIT_ON_ROOF)
         {
-            SetAnimation(4);
+            SetAnimation(UnitAnimation.Victory);
             if (MoveThisUnitInCastle) SaluteFunction();
             return;
         }
@@ -89,18 +89,17 @@ public sealed partial class Unit
                 agent.Velocity = Vector3.Zero;
                 agent.Enabled = false;
             }
-            animator?.SetInteger(State, 4);
+            animator?.SetInteger(State, (int)UnitAnimation.Victory);
             Transform.Position = roof;
         }
-        else animator?.SetInteger(State, 1);
+        else animator?.SetInteger(State, (int)UnitAnimation.Run);
     }
 
     private void StepDying()
     {
-        if (AnimatorState != 3)
+        if (AnimatorState != (int)UnitAnimation.Death)
         {
-            animator?.SetInteger(State, 3);
-            AnimatorState = 3;
+            WriteAnimation(UnitAnimation.Death);
             SwitchAgentOn();
             Halt();
             if (OwnerIsPlayer && DeathWithCasper) ShowGhost();
@@ -123,17 +122,17 @@ public sealed partial class Unit
     }
 
     /// <summary>Sets the animation parameter unless it already holds the value; true when it changed.</summary>
-    private bool SetAnimation(int value)
+    private bool SetAnimation(UnitAnimation value)
     {
-        if (AnimatorState == value) return false;
+        if (AnimatorState == (int)value) return false;
         WriteAnimation(value);
         return true;
     }
 
-    private void WriteAnimation(int value)
+    private void WriteAnimation(UnitAnimation value)
     {
-        animator?.SetInteger(State, value);
-        AnimatorState = value;
+        animator?.SetInteger(State, (int)value);
+        AnimatorState = (int)value;
     }
 
     private void Halt()
@@ -165,7 +164,7 @@ public sealed partial class Unit
     {
         SwitchAgentOn();
         UnitStopped = true;
-        WriteAnimation(0);
+        WriteAnimation(UnitAnimation.Idle);
         Halt();
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brigade.Engine.Animation;
 using Brigade.Engine.Core;
 using Brigade.Engine.Mathematics;
+using Brigade.Game.Units;
 
 namespace Brigade.Game.View;
 
@@ -38,24 +39,24 @@ public sealed partial class SoldierRig : Behaviour, IActivate, ILateStep
     void ILateStep.LateStep()
     {
         if (!Enabled || animator?.CurrentClip == null) return;
-        Pose(animator.CurrentState, animator.GetCurrentStateNormalizedTime(0));
+        Pose((UnitAnimation)animator.CurrentState, animator.GetCurrentStateNormalizedTime(0));
     }
 
-    /// <summary>Poses the model for an animation state (the unit's parameter values 0 to 4) at a normalised time.</summary>
-    public void Pose(int state, float normalizedTime)
+    /// <summary>Poses the model for an animation state (the unit's parameter) at a normalised time.</summary>
+    public void Pose(UnitAnimation state, float normalizedTime)
     {
         pose = default;
         pose.ModelScale = 1f;
         float loop = MathUtil.Frac(normalizedTime);
         switch (state)
         {
-            case 1: Run(loop); break;
-            case 2:
+            case UnitAnimation.Run: Run(loop); break;
+            case UnitAnimation.Attack:
                 if (style == SoldierRigStyle.Thrust) Thrust(loop);
                 else Slash(loop);
                 break;
-            case 3: Death(Math.Clamp(normalizedTime, 0f, 1f)); break;
-            case 4: Victory(loop); break;
+            case UnitAnimation.Death: Death(Math.Clamp(normalizedTime, 0f, 1f)); break;
+            case UnitAnimation.Victory: Victory(loop); break;
             default: Idle(loop); break;
         }
         Apply();

@@ -39,7 +39,7 @@ internal static class UnitRoot
         unit.HatBone = body.HatBone.Transform;
         var rig = root.AddComponent(new SoldierRig(body.Bones, values.Style));
         // copies made while posing is switched off still stand in a natural pose
-        rig.Pose(0, 0f);
+        rig.Pose(UnitAnimation.Idle, 0f);
         root.AddComponent(new BlobShadow { Radius = 0.5f * values.Scale, Opacity = 0.35f });
         return unit;
     }
@@ -79,11 +79,11 @@ internal static class UnitRoot
     public static AnimatorController Animations(string name, float attackLength, float runLength, float deathLength)
     {
         var controller = new AnimatorController(name, "State");
-        controller.AddState(0, "idle", 2f, loop: true);
-        controller.AddState(1, "run", runLength, loop: true);
-        controller.AddState(2, "attack_sword", attackLength, loop: true);
-        controller.AddState(3, "death_sword", deathLength, loop: false);
-        controller.AddState(4, "victory", 0.7f, loop: true);
+        controller.AddState((int)UnitAnimation.Idle, "idle", 2f, loop: true);
+        controller.AddState((int)UnitAnimation.Run, "run", runLength, loop: true);
+        controller.AddState((int)UnitAnimation.Attack, "attack_sword", attackLength, loop: true);
+        controller.AddState((int)UnitAnimation.Death, "death_sword", deathLength, loop: false);
+        controller.AddState((int)UnitAnimation.Victory, "victory", 0.7f, loop: true);
         return controller;
     }
 }

@@ -34,10 +34,10 @@ public sealed class AdsFixture : IDisposable
     /// <summary>Runs whole frames of 1/60 s for about the given seconds.</summary>
     public void Seconds(float seconds) => Game.Frames((int)MathF.Round(seconds * 60f));
 
-    /// <summary>Taps a shown, pressable button as a script does.</summary>
+    /// <summary>Taps a shown, pressable button as a script does, and runs the tap's two frames (down, lifted).</summary>
     public void Click(string name)
     {
-        var (_, failure) = Game.Run("click " + name + "\n");
+        var (_, failure) = Game.Run("click " + name + "\nframes 2\n");
         Assert.Null(failure);
     }
 

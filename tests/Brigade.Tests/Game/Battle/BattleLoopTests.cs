@@ -21,11 +21,11 @@ public class BattleLoopTests
 
         f.Frames();
         Assert.Equal(-20, enemy.Health);
-        Assert.NotEqual(3, enemy.AnimatorState);
+        Assert.NotEqual((int)UnitAnimation.Death, enemy.AnimatorState);
         Assert.Empty(GAME.damagesToDealt);
 
         f.Frames();
-        Assert.Equal(3, enemy.AnimatorState);
+        Assert.Equal((int)UnitAnimation.Death, enemy.AnimatorState);
     }
 
     [Fact]

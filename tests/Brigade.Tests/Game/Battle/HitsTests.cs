@@ -31,7 +31,7 @@ public class HitsTests
         f.Frames();
         Assert.Equal(health - 1000, unit.Health);
         Assert.True(unit.DeathWithCasper);
-        Assert.Equal(3, unit.AnimatorState);
+        Assert.Equal((int)UnitAnimation.Death, unit.AnimatorState);
         Assert.Equal(ghosts, f.CountNamed("Ghost(Clone)"));
         Assert.Equal(ghosts, CriesPlaying(f));
 
@@ -131,7 +131,7 @@ public class HitsTests
         // 0.8 s a loop at 60 frames a second
         Assert.True(blows.Count >= 3);
         for (int i = 1; i < blows.Count; i++) Assert.InRange(blows[i] - blows[i - 1], 47, 49);
-        Assert.Equal(2, soldier.AnimatorState);
+        Assert.Equal((int)UnitAnimation.Attack, soldier.AnimatorState);
         Assert.Equal(blows.Count, f.CountNamed("Marker(Clone)"));
         Assert.True(soldier.Health < soldier.MaxHealth);
     }

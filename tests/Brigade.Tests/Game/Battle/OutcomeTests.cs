@@ -2,6 +2,7 @@ using System.Numerics;
 using Brigade.Game.Core;
 using Brigade.Game.Traps;
 using Brigade.Game.View;
+using Brigade.Game.Units;
 
 namespace Brigade.Tests.Game.Battle;
 
@@ -44,7 +45,7 @@ public class OutcomeTests
         int gold = GAME.Gold;
         Assert.True(f.RunUntil(() => GAME.gameState == GameState.PAUSE, 900));
         Assert.Equal(GAME.CastleUnitPositions[0], army[2].Transform.Position);
-        Assert.Equal(4, army[2].animator!.GetInteger("State"));
+        Assert.Equal((int)UnitAnimation.Victory, army[2].animator!.GetInteger("State"));
         Assert.Equal(2, GAME.CurrentFakeLevel);
         Assert.Equal(gold + 250, GAME.Gold);
     }
@@ -120,7 +121,7 @@ public class OutcomeTests
         Assert.Equal("Fail", DATA_HighClip());
 
         f.Frames();
-        Assert.All(f.Enemies, u => Assert.Equal(4, u.AnimatorState));
+        Assert.All(f.Enemies, u => Assert.Equal((int)UnitAnimation.Victory, u.AnimatorState));
     }
 
     [Fact]

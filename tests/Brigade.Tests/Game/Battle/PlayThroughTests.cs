@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Brigade.Game.Core;
+using Brigade.Game.Units;
 
 namespace Brigade.Tests.Game.Battle;
 
@@ -39,11 +40,17 @@ public class PlayThroughTests
     {
         using var f = new HostFixture();
         if (f.Host.World.Joystick == null) return;
-        var (output, failure) = f.Run("load 1\nstick 0 1\nuntil CASTLE_FIGHT_SCENE 3000\nrelease\nuntil PAUSE 3000\ndump\n");
+        var (output, failure) = f.Run("load 1\nstick 0 1\nuntil CASTLE_FIGHT_SCENE 3000\nrelease\nuntil PAUSE 3000\ndump\ndump-units\n");
         Assert.Null(failure);
         var dump = Dump(output);
         Assert.Equal(250, dump.GetProperty("GoldEarnedForLevel").GetInt32());
         Assert.Equal(2, dump.GetProperty("CurrentFakeLevel").GetInt32());
+
+        // the soldier on the roof salutes: its animation parameter is victory, though its own copy still says run
+        var roof = output.Split('\n').Where(l => l.StartsWith("{\"ID\"", StringComparison.Ordinal))
+            .Select(l => JsonDocument.Parse(l).RootElement.Clone())
+            .Single(u => u.GetProperty("OwnerIsPlayer").GetBoolean() && u.GetProperty("Position")[2].GetSingle() > 41.9f);
+        Assert.Equal((int)UnitAnimation.Victory, roof.GetProperty("State").GetInt32());
     }
 
     [Fact]
@@ -65,7 +72,7 @@ public class PlayThroughTests
 
     private static JsonElement Dump(string output)
     {
-        string line = output.Split('\n').Last(l => l.StartsWith('{'));
+        string line = output.Split('\n').Last(l => l.Contains("\"gameState\"", StringComparison.Ordinal));
         return JsonDocument.Parse(line).RootElement.Clone();
     }
 }

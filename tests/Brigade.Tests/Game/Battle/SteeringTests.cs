@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brigade.Game.Core;
+using Brigade.Game.Units;
 
 namespace Brigade.Tests.Game.Battle;
 
@@ -28,7 +29,7 @@ public class SteeringTests
             Assert.Equal(start[i].X, p.X);
             // the first frame sees no offset yet; every later one moves a full step
             Assert.Equal(start[i].Z + 30 * Step, p.Z, 3);
-            Assert.Equal(1, army[i].AnimatorState);
+            Assert.Equal((int)UnitAnimation.Run, army[i].AnimatorState);
         }
     }
 
@@ -94,7 +95,7 @@ public class SteeringTests
         f.Frames();
         Vector3 stopped = soldier.Transform.Position;
         f.Frames(30);
-        Assert.Equal(0, soldier.AnimatorState);
+        Assert.Equal((int)UnitAnimation.Idle, soldier.AnimatorState);
         Assert.True(Vector3.Distance(stopped, soldier.Transform.Position) < 0.05f);
     }
 

@@ -39,11 +39,11 @@ public sealed class BonusFixture : IDisposable
         return Panel;
     }
 
-    /// <summary>Taps the shown buttons by name through the script runner, a frame apart.</summary>
+    /// <summary>Taps the shown buttons by name through the script runner, each with its two frames (down, lifted).</summary>
     public void Click(params string[] buttons)
     {
         var script = new System.Text.StringBuilder();
-        foreach (string b in buttons) script.Append("click ").Append(b).Append('\n');
+        foreach (string b in buttons) script.Append("click ").Append(b).Append("\nframes 2\n");
         var (_, failure) = Game.Run(script.ToString());
         Assert.Null(failure);
     }

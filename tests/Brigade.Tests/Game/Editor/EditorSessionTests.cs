@@ -61,7 +61,7 @@ public class EditorSessionTests
     {
         using var f = new EditorFixture();
         GAME.ObjectInEditorToAdd = "spearman";
-        var (_, failure) = f.Game.Run("tap-world -1 0 6\nframes 1\nclick EditorSaveButton\nframes 1\n");
+        var (_, failure) = f.Game.Run("tap-world -1 0 6\nframes 2\nclick EditorSaveButton\nframes 2\n");
         Assert.Null(failure);
 
         // the save button was pressed with a soldier selected
@@ -78,17 +78,27 @@ public class EditorSessionTests
             """
             frames 5
             click EditorClearButton
-            frames 1
+            frames 2
             click EditorSwordmanButton
+            frames 2
             tap-world 1 0 8
+            frames 2
             click EditorIconToggle
+            frames 2
             click EditorArcherButton
+            frames 2
             tap-world -3 0 14
+            frames 2
             click EditorSingleTowerButton
+            frames 2
             tap-world 4 0 20
+            frames 2
             click EditorLavaButton
+            frames 2
             tap-world 0 0 25
+            frames 2
             click EditorSaveButton
+            frames 2
             """);
         Assert.Null(failure);
 

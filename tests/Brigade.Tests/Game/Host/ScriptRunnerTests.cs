@@ -111,5 +111,10 @@ public class ScriptRunnerTests
         Assert.False(root.GetProperty("Paused").GetBoolean());
         Assert.Equal("""{"Music":true,"Effects":true,"FullScreen":false,"Language":"English"}""",
             root.GetProperty("Settings").GetRawText());
+        // every shown text by its object's name, as the text command reads it; hidden panels' texts are left out
+        var texts = root.GetProperty("Texts");
+        Assert.Equal(f.Host.World.MainCamera.LevelText!.Value, texts.GetProperty("LevelText").GetString());
+        Assert.StartsWith("Level", texts.GetProperty("LevelText").GetString());
+        Assert.False(texts.TryGetProperty("t_Fail", out _));
     }
 }

@@ -27,7 +27,7 @@ public class MergeGridTests
         var unit = f.Figure(8).GetComponent<Unit>()!;
         Assert.False(unit.Enabled);
         Assert.False(f.Figure(8).GetComponent<NavAgent>()!.Enabled);
-        Assert.Equal(0, f.Figure(8).GetComponent<Animator>()!.GetInteger("State"));
+        Assert.Equal((int)UnitAnimation.Idle, f.Figure(8).GetComponent<Animator>()!.GetInteger("State"));
         Assert.Equal(3, unit.HatLevel);
         // still figures never join the battle's tables
         Assert.Empty(GAME.Units);

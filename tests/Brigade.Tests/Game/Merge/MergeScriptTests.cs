@@ -21,7 +21,7 @@ public class MergeScriptTests
         f.Frames();
         GAME.cam_!.OpenMergeScreen();
 
-        var (output, failure) = f.Run("text LevelText\ndrag-cell 0 1\ndump\nclick MergeTipCloseButton\nclick MergeNextButton\nclick BonusFightButton\nframes 2\ndump\n");
+        var (output, failure) = f.Run("text LevelText\ndrag-cell 0 1\ndump\nclick MergeTipCloseButton\nframes 2\nclick MergeNextButton\nframes 2\nclick BonusFightButton\nframes 4\ndump\n");
         Assert.Null(failure);
         string[] lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal("{\"LevelText\":\"Level 2\"}", lines[0]);

@@ -20,9 +20,9 @@ public class SkinShopScriptTests
         GAME.cam_!.OpenMergeScreen();
 
         var (output, failure) = f.Run(
-            "click MergeShopButton\ndump\nclick ShopUnlockButton\nclick ShopBackButton\nframes 2\ndump\nclick ShopUnlockButton\n");
+            "click MergeShopButton\nframes 2\ndump\nclick ShopUnlockButton\nframes 2\nclick ShopBackButton\nframes 4\ndump\nclick ShopUnlockButton\n");
 
-        Assert.Equal("script line 7: click ShopUnlockButton: no shown, pressable button has that name", failure);
+        Assert.Equal("script line 9: click ShopUnlockButton: no shown, pressable button has that name", failure);
         string[] lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Contains("ShopPanel", Panels(lines[0]));
         Assert.DoesNotContain("ShopPanel", Panels(lines[1]));

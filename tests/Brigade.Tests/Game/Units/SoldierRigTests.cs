@@ -5,6 +5,7 @@ using Brigade.Engine.Mathematics;
 using Brigade.Game.Authored.Units;
 using Brigade.Game.Core;
 using Brigade.Game.View;
+using Brigade.Game.Units;
 
 namespace Brigade.Tests.Game.Units;
 
@@ -20,19 +21,19 @@ public sealed class SoldierRigTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    public void PosingEveryStateLeavesTheRootWhereTheGamePutIt(int state)
+    [InlineData(UnitAnimation.Idle)]
+    [InlineData(UnitAnimation.Run)]
+    [InlineData(UnitAnimation.Attack)]
+    [InlineData(UnitAnimation.Death)]
+    [InlineData(UnitAnimation.Victory)]
+    public void PosingEveryStateLeavesTheRootWhereTheGamePutIt(UnitAnimation state)
     {
         var at = new Vector3(2f, 0f, 5f);
         var turn = MathUtil.Euler(0f, 180f, 0f);
         var go = fixture.Scene.Instantiate(UnitTemplates.EnemyUnitSwordman, at, turn);
         var model = go.FindChild("Model")!.Transform;
         var arm = go.FindChild("ArmR")!.Transform;
-        go.GetComponent<Animator>()!.SetInteger("State", state);
+        go.GetComponent<Animator>()!.SetInteger("State", (int)state);
 
         var seen = new HashSet<Quaternion>();
         for (int i = 0; i < 50; i++)
@@ -53,11 +54,11 @@ public sealed class SoldierRigTests : IDisposable
         var rig = go.GetComponent<SoldierRig>()!;
         float headTop = go.FindChild("HatBone")!.Transform.Position.Y;
 
-        rig.Pose(2, 0.38f);
+        rig.Pose(UnitAnimation.Attack, 0.38f);
         Vector3 woundUp = TipOf(go, "Sword", "Blade");
-        rig.Pose(2, 0.5f);
+        rig.Pose(UnitAnimation.Attack, 0.5f);
         Vector3 blow = TipOf(go, "Sword", "Blade");
-        rig.Pose(2, 1.5f);
+        rig.Pose(UnitAnimation.Attack, 1.5f);
         Vector3 nextLoop = TipOf(go, "Sword", "Blade");
 
         Assert.True(woundUp.Y > headTop, $"wound up the tip is at {woundUp}");
@@ -71,9 +72,9 @@ public sealed class SoldierRigTests : IDisposable
         var go = fixture.Spawn(UnitTemplates.Boss(BossType.IMPOSTOR_SMALL_SPEARMAN));
         var rig = go.GetComponent<SoldierRig>()!;
 
-        rig.Pose(2, 0.38f);
+        rig.Pose(UnitAnimation.Attack, 0.38f);
         float drawn = go.FindChild("Tip")!.Transform.Position.Z;
-        rig.Pose(2, 0.5f);
+        rig.Pose(UnitAnimation.Attack, 0.5f);
         float thrust = go.FindChild("Tip")!.Transform.Position.Z;
 
         Assert.True(thrust > drawn + 0.5f, $"drawn {drawn}, thrust {thrust}");
@@ -87,10 +88,10 @@ public sealed class SoldierRigTests : IDisposable
         var model = go.FindChild("Model")!.Transform;
         var head = go.FindChild("Face")!.Transform;
 
-        rig.Pose(3, 0.45f);
+        rig.Pose(UnitAnimation.Death, 0.45f);
         Assert.True(head.Position.Z < -1f && head.Position.Y < 0.6f, $"fallen, the head is at {head.Position}");
 
-        rig.Pose(3, 1f);
+        rig.Pose(UnitAnimation.Death, 1f);
         Assert.True(model.LocalPosition.Y < -0.3f);
         Assert.InRange(model.LocalScale.X, 0.75f, 0.9f);
         Assert.True(UnitFixture.Bounds(go).Max.Y < 0.3f);
@@ -104,7 +105,7 @@ public sealed class SoldierRigTests : IDisposable
         var model = go.FindChild("Model")!.Transform;
         float headTop = go.FindChild("HatBone")!.Transform.Position.Y;
 
-        rig.Pose(4, 0.5f);
+        rig.Pose(UnitAnimation.Victory, 0.5f);
 
         Assert.True(model.LocalPosition.Y > 0.2f);
         Assert.True(TipOf(go, "Sword", "Blade").Y > headTop + 0.3f);
@@ -116,7 +117,7 @@ public sealed class SoldierRigTests : IDisposable
         var go = fixture.Spawn(UnitTemplates.PlayerUnitSwordman);
         var leg = go.FindChild("LegR")!.Transform;
         Quaternion standing = leg.LocalRotation;
-        go.GetComponent<Animator>()!.SetInteger("State", 1);
+        go.GetComponent<Animator>()!.SetInteger("State", (int)UnitAnimation.Run);
         try
         {
             SoldierRig.Enabled = false;

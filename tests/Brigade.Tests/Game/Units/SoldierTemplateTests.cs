@@ -76,7 +76,7 @@ public sealed class SoldierTemplateTests : IDisposable
         var animator = go.GetComponent<Animator>()!;
         fixture.Frames(20);
         AssertStands(go, 1.45f, 1.8f);
-        animator.SetInteger("State", 1);
+        animator.SetInteger("State", (int)UnitAnimation.Run);
         for (int i = 0; i < 40; i++)
         {
             fixture.Frames();
