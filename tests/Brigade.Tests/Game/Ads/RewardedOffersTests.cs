@@ -72,7 +72,7 @@ public class RewardedOffersTests
         var saw = Assert.Single(saws).Transform;
         var time = f.Host.Scene.Time;
 
-        var (_, failure) = f.Run("click FailAddUnitsButton\nframes 1\n");
+        var (_, failure) = f.Run("click FailAddUnitsButton\nframes 2\n");
         Assert.Null(failure);
         Assert.True(f.Host.World.AdNetwork.IsShowingAd);
         float gameTime = time.TimeSinceStart;
@@ -107,6 +107,7 @@ public class RewardedOffersTests
         var (_, failure) = f.Run($"""
             ads ready
             click MergeNextButton
+            frames 2
             click {card}
             frames {AdFrames}
             click AdCloseButton

@@ -28,6 +28,7 @@ public class DoubleClickTests
         // the second tap lands where Next was, on the merge screen the first one opened
         (_, failure) = f.Run($"""
             click WinNextButton
+            frames 2
             touch {x} {y}
             frames 1
             untouch
@@ -38,7 +39,7 @@ public class DoubleClickTests
         Assert.Equal((1f, 200, gold), (GAME.DamageMultiplayer, GAME.PriceForDamageMultiplayer, GAME.Gold));
 
         // a deliberate tap, once the screen has been up a moment, buys as it should
-        (_, failure) = f.Run("click MergeAttackButton\nframes 1\n");
+        (_, failure) = f.Run("click MergeAttackButton\nframes 2\n");
         Assert.Null(failure);
         Assert.Equal((1.25f, gold - 200), (GAME.DamageMultiplayer, GAME.Gold));
     }
