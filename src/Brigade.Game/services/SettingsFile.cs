@@ -1,0 +1,161 @@
+using System.Text.Json;
+using Brigade.Engine.Core;
+using Brigade.Game.Core;
+using Brigade.Game.Platform;
+
+namespace Brigade.Game.Services;
+
+/// <summary>What settings.json holds: the player's settings and the chosen skin, which the progress file does not keep.</summary>
+public sealed record StoredSettings(GameSettings Settings, SKIN Skin)
+{
+    /// <summary>A fresh install's choices, and what stands in for a value the file gets wrong.</summary>
+    public static readonly StoredSettings Defaults = new(GameSettings.Defaults, SKIN.BLUE);
+}
+
+/// <summary>
+/// The settings file in the data folder, a small JSON object apart from the progress file (whose lines stay as they
+/// are). A value it gets wrong falls back to its default with one log line, and the file's bytes are kept aside.
+/// </summary>
+public static class SettingsFile
+{
+    public const string FileName = "settings.json";
+
+    /// <summary>Far more than the file ever holds; a larger one is not read.</summary>
+    private const int MaxBytes = 16 * 1024;
+
+    private const string WhatItIs = "settings file";
+
+    private static readonly JsonDocumentOptions ReadOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        MaxDepth = 4,
+    };
+
+    public static string PathIn(string dataFolder) => System.IO.Path.Combine(dataFolder, FileName);
+
+    /// <summary>
+    /// Reads the file; with none, the defaults. A file that cannot be read, or has a wrong value, gives the defaults
+    /// for what is wrong and the rest as stored, one log line, and its bytes kept as settings.json.bad.
+    /// </summary>
+    public static StoredSettings Read(string path, Log log)
+    {
+        SafeFile.RemoveStaleTemporary(path, log);
+        byte[]? bytes = SafeFile.TryRead(path, MaxBytes, log, WhatItIs, out bool refused);
+        if (bytes == null)
+        {
+            if (refused) SafeFile.KeepDamagedCopy(path, log, WhatItIs);
+            return StoredSettings.Defaults;
+        }
+        var settings = Parse(bytes, out string? problem);
+        if (problem != null)
+        {
+            log.Info($"the settings file {path} {problem}; the defaults stand for it");
+            SafeFile.KeepDamagedCopy(path, bytes, log, WhatItIs);
+        }
+        return settings;
+    }
+
+    /// <summary>Writes the whole file at once; false (with a log line) when it could not be saved.</summary>
+    public static bool Write(string path, StoredSettings settings, Log log) =>
+        SafeFile.WriteAtomically(path, Serialise(settings), log, WhatItIs);
+
+    /// <summary>The file's text: an indented object of the five values, enums by their names.</summary>
+    public static byte[] Serialise(StoredSettings settings)
+    {
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            var s = settings.Settings;
+            w.WriteStartObject();
+            w.WriteBoolean(nameof(GameSettings.Music), s.Music);
+            w.WriteBoolean(nameof(GameSettings.Effects), s.Effects);
+            w.WriteBoolean(nameof(GameSettings.FullScreen), s.FullScreen);
+            w.WriteString(nameof(GameSettings.Language), s.Language.ToString());
+            w.WriteString(nameof(StoredSettings.Skin), settings.Skin.ToString());
+            w.WriteEndObject();
+        }
+        stream.WriteByte((byte)'\n');
+        return stream.ToArray();
+    }
+
+    /// <summary>
+    /// The settings a file's bytes hold; <paramref name="problem"/> says what was wrong (null when nothing was).
+    /// A missing value is not wrong (an older file lacks it): it takes its default, as do unknown keys nothing.
+    /// </summary>
+    public static StoredSettings Parse(ReadOnlySpan<byte> bytes, out string? problem)
+    {
+        problem = null;
+        var result = StoredSettings.Defaults;
+        if (bytes.IsEmpty)
+        {
+            problem = "is empty";
+            return result;
+        }
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(bytes.ToArray(), ReadOptions);
+        }
+        catch (JsonException e)
+        {
+            problem = "is not JSON (" + e.Message + ")";
+            return result;
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                problem = "holds no JSON object";
+                return result;
+            }
+            var wrong = new List<string>();
+            var read = result.Settings;
+            var skin = result.Skin;
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                var value = property.Value;
+                bool ok = true;
+                switch (property.Name)
+                {
+                    case nameof(GameSettings.Music):
+                        if (Bool(value) is { } music) read = read with { Music = music }; else ok = false;
+                        break;
+                    case nameof(GameSettings.Effects):
+                        if (Bool(value) is { } effects) read = read with { Effects = effects }; else ok = false;
+                        break;
+                    case nameof(GameSettings.FullScreen):
+                        if (Bool(value) is { } full) read = read with { FullScreen = full }; else ok = false;
+                        break;
+                    case nameof(GameSettings.Language):
+                        if (Member<Language>(value) is { } language) read = read with { Language = language }; else ok = false;
+                        break;
+                    case nameof(StoredSettings.Skin):
+                        if (Member<SKIN>(value) is { } chosen) skin = chosen; else ok = false;
+                        break;
+                }
+                if (!ok) wrong.Add(property.Name);
+            }
+            result = new StoredSettings(read, skin);
+            if (wrong.Count > 0) problem = "has a wrong value for " + string.Join(", ", wrong);
+        }
+        return result;
+    }
+
+    private static bool? Bool(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        _ => null,
+    };
+
+    // only a member's exact name: Enum.TryParse would also take numbers, comma lists and other letter cases
+    private static T? Member<T>(JsonElement value) where T : struct, Enum
+    {
+        if (value.ValueKind != JsonValueKind.String) return null;
+        string? name = value.GetString();
+        foreach (var member in Enum.GetValues<T>())
+            if (string.Equals(member.ToString(), name, StringComparison.Ordinal)) return member;
+        return null;
+    }
+}
