@@ -24,6 +24,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly int maxFps;
     private int appliedFrameRate = int.MinValue;
     private bool wasMinimised;
+    private bool fullScreen;
     private bool disposed;
 
     /// <summary>Opens the window (and the sound device when <paramref name="sound"/> is set) for a scene.</summary>
@@ -75,8 +76,8 @@ public sealed class DesktopWindow : IDisposable
         wasMinimised = minimised;
         float dt = clock.Tick(stopwatch.Elapsed.TotalSeconds);
 
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullScreen();
+        // F11 and alt+enter reach the game as keys; the game's full-screen setting is what the window follows
+        if (Scene.FullScreen != fullScreen) ToggleFullScreen();
         UpdateScreenSize();
         ApplyFrameRate();
         input.Update(Scene);
@@ -111,7 +112,11 @@ public sealed class DesktopWindow : IDisposable
         return saved;
     }
 
-    public void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
+    private void ToggleFullScreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        fullScreen = !fullScreen;
+    }
 
     public void Dispose()
     {

@@ -31,15 +31,19 @@ public sealed class DesktopInput
         input.SetAxes(stick.X, stick.Y);
 
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool gamepad = Raylib.IsGamepadAvailable(0);
         foreach (var key in KeyBindings.EngineKeys)
         {
             bool down = Raylib.IsKeyDown(KeyBindings.ToKeyboard(key));
-            // alt+enter belongs to the window (full screen), not to the game
+            // alt+enter is the full-screen switch, as F11 is, not the game's Enter
             if (key == Key.Enter && alt) down = false;
-            input.SetKey(key, down);
+            var button = KeyBindings.ToGamepad(key);
+            bool padDown = gamepad && button != GamepadButton.Unknown && Raylib.IsGamepadButtonDown(0, button);
+            input.SetKey(key, down || padDown);
             // a key pressed and let go between two frames still counts as one press
-            if (!down && !(key == Key.Enter && alt) && Raylib.IsKeyPressed(KeyBindings.ToKeyboard(key))) input.TapKey(key);
+            if (!down && !padDown && !(key == Key.Enter && alt) && Raylib.IsKeyPressed(KeyBindings.ToKeyboard(key))) input.TapKey(key);
         }
+        if (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)) input.TapKey(Key.F11);
 
         // only a change is passed on, so a script's focus command stands until the real window's focus changes; a
         // window that opens without the focus (a virtual screen has no window manager to give it) has lost nothing

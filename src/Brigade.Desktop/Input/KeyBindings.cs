@@ -3,7 +3,7 @@ using Key = Brigade.Engine.Input.Key;
 
 namespace Brigade.Desktop.Input;
 
-/// <summary>The keyboard keys behind the engine's keys.</summary>
+/// <summary>The keyboard keys and gamepad buttons behind the engine's keys.</summary>
 public static class KeyBindings
 {
     public static readonly Key[] EngineKeys = Enum.GetValues<Key>();
@@ -27,6 +27,16 @@ public static class KeyBindings
         Key.Down => KeyboardKey.Down,
         Key.Left => KeyboardKey.Left,
         Key.Right => KeyboardKey.Right,
+        Key.Start => KeyboardKey.Pause,
         _ => KeyboardKey.Null,
+    };
+
+    /// <summary>The gamepad button that also presses the key, if any: A is Enter, B is Escape, Start is Start.</summary>
+    public static GamepadButton ToGamepad(Key key) => key switch
+    {
+        Key.Enter => GamepadButton.RightFaceDown,
+        Key.Escape => GamepadButton.RightFaceRight,
+        Key.Start => GamepadButton.MiddleRight,
+        _ => GamepadButton.Unknown,
     };
 }

@@ -38,6 +38,11 @@ internal static class UiIcons
                 if (f.Silhouette == null) Play(f, u * 0.42f, new Vector2(0.05f * u, 0), secondary);
                 break;
             case SpriteShape.Diamond: Diamond(f, u, primary, light, dark); break;
+            case SpriteShape.Gear: Gear(f, u, primary); break;
+            case SpriteShape.Pause:
+                UiShapes.RoundedRect(f, new Vector2(-0.32f * u, 0), 0.17f * u, 0.62f * u, 0.07f * u, primary);
+                UiShapes.RoundedRect(f, new Vector2(0.32f * u, 0), 0.17f * u, 0.62f * u, 0.07f * u, primary);
+                break;
         }
     }
 
@@ -131,6 +136,18 @@ internal static class UiIcons
         Span<Vector2> head = stackalloc Vector2[3] { new(0.05f * u, -0.66f * u), new(0.92f * u, 0), new(0.05f * u, 0.66f * u) };
         UiShapes.Fan(f, new Vector2(0.3f * u, 0), head, color);
         UiShapes.Stroke(f, new Vector2(-0.78f * u, 0), new Vector2(0.2f * u, 0), 0.36f * u, color);
+    }
+
+    /// <summary>A cog of eight teeth round a ring, its hole left open.</summary>
+    private static void Gear(in UiShapeFrame f, float u, RlColor color)
+    {
+        UiShapes.Ring(f, Vector2.Zero, 0.3f * u, 0.7f * u, 0f, 360f, color);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * (MathF.PI / 4f);
+            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            UiShapes.Stroke(f, dir * (0.56f * u), dir * (0.95f * u), 0.3f * u, color);
+        }
     }
 
     private static void Check(in UiShapeFrame f, float u, RlColor color)

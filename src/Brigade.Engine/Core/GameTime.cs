@@ -44,11 +44,15 @@ public sealed class GameTime
     /// <summary>
     /// Stops scaled time for a holder (a pause panel, a shown ad) until it lets go. Several may hold at once; the
     /// clock runs again, at the time scale that was set, once the last has let go. Holding twice counts once.
+    /// It takes effect at once: what steps later in this frame sees no scaled time either, so nothing moves on
+    /// after the hold began.
     /// </summary>
     public void Hold(object holder)
     {
         ArgumentNullException.ThrowIfNull(holder);
-        if (!holders.Contains(holder)) holders.Add(holder);
+        if (holders.Contains(holder)) return;
+        holders.Add(holder);
+        FrameDeltaTime = 0f;
     }
 
     /// <summary>Lets go of a hold; letting go without holding does nothing.</summary>

@@ -57,6 +57,9 @@ public sealed partial class Scene
     /// <summary>Size of the window in pixels; headless runs keep the default window size.</summary>
     public Vector2 ScreenSize { get; set; } = new(540, 960);
 
+    /// <summary>Whether the game asks for the whole screen; a window host follows it, a headless run only keeps it.</summary>
+    public bool FullScreen { get; set; }
+
     /// <summary>The camera the scene is seen through: the one set, else the first enabled camera.</summary>
     public Camera? MainCamera
     {

@@ -15,8 +15,11 @@ public readonly record struct Pointer(int Id, Vector2 Position, Vector2 Delta, P
     public Vector2 Landing => Position - Delta;
 }
 
-/// <summary>Keys the game listens for. The direction keys also drive the stick axes.</summary>
-public enum Key { Escape, Enter, Space, Tab, E, F1, F2, F3, F11, W, A, S, D, Up, Down, Left, Right }
+/// <summary>
+/// Keys the game listens for. The direction keys also drive the stick axes; a gamepad's A and B buttons are Enter and
+/// Escape, and its Start button (or the keyboard's Pause) is <see cref="Start"/>.
+/// </summary>
+public enum Key { Escape, Enter, Space, Tab, E, F1, F2, F3, F11, W, A, S, D, Up, Down, Left, Right, Start }
 
 /// <summary>What happened to the window's input focus in a frame.</summary>
 public enum FocusChange { None, Lost, Gained }

@@ -64,6 +64,17 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>Unscaled seconds until it takes a press: what is left of the guard since it was last shown, or 0.</summary>
     public float TapGuardLeft => Math.Max(0f, shownAt + TapGuard - Time.UnscaledTimeSinceStart);
 
+    /// <summary>
+    /// Presses it as a completed click would, for a key that stands for it; false (and nothing done) when it is hidden,
+    /// not interactable, or inside its tap guard, which holds for keys as for fingers.
+    /// </summary>
+    public bool Press()
+    {
+        if (!Interactable || !IsActiveAndEnabled || TapGuardLeft > 0f) return false;
+        OnClicked();
+        return true;
+    }
+
     /// <summary>Runs when a press and release over it complete while it is interactable.</summary>
     protected abstract void OnClicked();
 

@@ -6,7 +6,7 @@ namespace Brigade.Engine.UI;
 public enum SpriteShape
 {
     Rect, RoundedRect, Capsule, Circle, Ring, Star, Coin, Heart, Shield, Sword, Arrow, Check, Cross, Plus, Lock,
-    Hand, Play, Video, Diamond,
+    Hand, Play, Video, Diamond, Gear, Pause,
 }
 
 /// <summary>A picture described by a shape and colours; the renderer draws it, tinted by the image's colour.</summary>

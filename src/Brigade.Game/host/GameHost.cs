@@ -2,6 +2,7 @@ using System.Globalization;
 using Brigade.Engine.Core;
 using Brigade.Game.Core;
 using Brigade.Game.Platform;
+using Brigade.Game.Services;
 using Brigade.Game.Authored;
 
 namespace Brigade.Game.Host;
@@ -37,6 +38,7 @@ public sealed class GameHost : IDisposable
         GameRuntime.Attach(Scene, options.Seed != null ? GameRuntime.SeededClockStart : null);
         GAME.TakeDefaults(Scene.Random, options.Seed);
         World = GameScene.Build(Scene, options);
+        PlayerSettings.Load();
     }
 
     public GameOptions Options { get; }

@@ -119,6 +119,8 @@ public sealed partial class ScriptRunner
         ["Down"] = Key.Down,
         ["Left"] = Key.Left,
         ["Right"] = Key.Right,
+        // the gamepad's Start button, which has no key of its own on most keyboards
+        ["Start"] = Key.Start,
     };
 
     private string? PressKey(string name)

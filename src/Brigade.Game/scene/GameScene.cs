@@ -21,6 +21,8 @@ public sealed partial class GameScene
     public static GameScene Build(Engine.Core.Scene scene, GameOptions options)
     {
         var world = new GameScene(scene);
+        // the keys step before every other behaviour, so a pause they open holds the whole of its frame
+        world.Keys = scene.CreateObject("ScreenKeys").AddComponent<Screens.ScreenKeys>();
         world.BuildEnvironment();
         world.BuildAudio();
         world.BuildCamera();
@@ -34,6 +36,7 @@ public sealed partial class GameScene
         world.BuildShop();
         world.BuildBonus();
         world.BuildAds();
+        world.BuildPause();
         world.BuildEditor(options);
         return world;
     }

@@ -125,6 +125,7 @@ public sealed partial class GameScene
         yield return ("UI_Window_RateUs", cam.UI.UI_Window_RateUs);
         yield return ("LevelEditor", LevelEditorPanel);
         yield return ("Ad", AdPanel);
+        yield return ("PausePanel", PausePanel?.GameObject);
     }
 
     /// <summary>The screen centre of a shown, pressable button with the object name.</summary>

@@ -107,6 +107,8 @@ public sealed class SkinShop : Behaviour, IEnableHandler
     {
         GAME.CurrentSkin = skin;
         GAME.SaveGameProgress();
+        // the progress file keeps its lines as they are: the choice is kept with the settings
+        Services.PlayerSettings.Save();
         ActivePanel();
         SkinChanged?.Invoke();
     }

@@ -56,6 +56,7 @@ public sealed partial class MainCamera : Behaviour, IStart, IFrameStep, ILateSte
         for (int i = 0; i < 8; i++) GAME.MergeCells.Add(-1);
 
         GAME.LoadGameProgress();
+        PlayerSettings.ChooseStoredSkin();
         if (GAME.ShowAdvertisings) ShowBannerNow();
 
         if (GAME.CurrentFakeLevel == 1) GAME.LoadLevel(1, true);

@@ -188,7 +188,10 @@ public class LifecycleTests
         using var f = new SceneFixture();
         object pause = new(), ad = new();
         f.Scene.Time.TimeScale = 0.5f;
+        f.Scene.RunFrame(0.02f);
+        // a hold begun inside a frame holds what steps after it in that frame too
         f.Scene.Time.Hold(pause);
+        Assert.Equal(0f, f.Scene.Time.DeltaTime);
         f.Scene.Time.Hold(ad);
         f.Scene.Time.Hold(ad);
         f.Scene.RunFrame(0.02f);
@@ -203,6 +206,6 @@ public class LifecycleTests
         f.Scene.Time.Release(pause);
         f.Scene.RunFrame(0.02f);
         Assert.Equal(0.01f, f.Scene.Time.DeltaTime, 5);
-        Assert.Equal(0.01f, f.Scene.Time.TimeSinceStart, 5);
+        Assert.Equal(0.02f, f.Scene.Time.TimeSinceStart, 5);
     }
 }

@@ -1,0 +1,124 @@
+using Brigade.Engine.Core;
+using Brigade.Engine.Input;
+using Brigade.Engine.UI;
+using Brigade.Game.Core;
+using Brigade.Game.Platform;
+using Brigade.Game.Services;
+
+namespace Brigade.Game.Screens;
+
+/// <summary>
+/// The keys and the gamepad on the screens: Enter (the gamepad's A) presses the shown screen's main button, Esc (B)
+/// closes the topmost window that is harmless to close or else opens the pause panel, Start opens or closes the pause
+/// panel, F11 switches full screen, and a level pauses when the window loses the input focus. It also shows the
+/// level's pause button exactly while a level is played. Esc never quits.
+/// </summary>
+public sealed class ScreenKeys : Behaviour, IFrameStep
+{
+    /// <summary>What a key does on a screen: the button Enter presses, and what Esc does there.</summary>
+    public readonly record struct ScreenKeyMap(string Panel, string? MainButton, EscapeAction Escape, string? EscapeButton = null);
+
+    public enum EscapeAction
+    {
+        /// <summary>Nothing: closing this window would lose something (an ad's reward, a level's outcome).</summary>
+        Nothing,
+        /// <summary>Presses the window's own closing button.</summary>
+        Press,
+        /// <summary>Opens the pause panel (in a level) or the settings (elsewhere).</summary>
+        OpenPause,
+    }
+
+    /// <summary>The screens by the names of their panels, the topmost first: the first one shown decides.</summary>
+    public static readonly ScreenKeyMap[] Screens =
+    [
+        new("Ad", null, EscapeAction.Nothing),
+        new("PausePanel", "PauseResumeButton", EscapeAction.Press, "PauseResumeButton"),
+        new("UI_Window_RateUs", null, EscapeAction.Press, "RateLaterButton"),
+        new("NoAdsPanel", null, EscapeAction.Press, "NoAdsCloseButton"),
+        new("ShopPanel", null, EscapeAction.Press, "ShopBackButton"),
+        new("GetUnitForAdPanel", null, EscapeAction.Press, "UnitForAdSkipButton"),
+        new("MergeTip", "MergeTipCloseButton", EscapeAction.Press, "MergeTipCloseButton"),
+        new("go_WinPanel", "WinNextButton", EscapeAction.Nothing),
+        new("go_FailPanel", "FailRetryButton", EscapeAction.Nothing),
+        new("go_BuyBonusBeforeStartPanel", "BonusFightButton", EscapeAction.OpenPause),
+        new("LevelEditor", null, EscapeAction.Nothing),
+        new("MergePanel", "MergeNextButton", EscapeAction.OpenPause),
+    ];
+
+    // ---- scene references, bound by the scene builder ----
+    public PausePanel Pause = null!;
+    public GameObject PauseButton = null!;
+
+    /// <summary>The shown-or-hidden panels by name, as scripts see them.</summary>
+    public Func<IEnumerable<(string Name, GameObject? Panel)>> Panels = null!;
+
+    void IFrameStep.FrameStep()
+    {
+        var input = Scene.Input;
+        bool inLevel = PausePanel.IsLevelState(GAME.gameState);
+        bool showButton = inLevel && !Pause.IsShown && TopScreen() == null;
+        if (PauseButton.ActiveSelf != showButton) PauseButton.SetActive(showButton);
+
+        if (input.GetKeyDown(Key.F11)) ToggleFullScreen();
+        if (input.FocusChange == FocusChange.Lost && inLevel && TopScreen() is null or { Escape: EscapeAction.OpenPause })
+            Pause.Open();
+
+        if (input.GetKeyDown(Key.Escape)) Escape();
+        else if (input.GetKeyDown(Key.Start)) StartButton();
+        else if (input.GetKeyDown(Key.Enter)) Enter();
+    }
+
+    /// <summary>The topmost shown screen with a key map; null in a level with no window over it.</summary>
+    public ScreenKeyMap? TopScreen()
+    {
+        ScreenKeyMap? top = null;
+        int best = int.MaxValue;
+        foreach (var (name, panel) in Panels())
+        {
+            if (panel is not { Exists: true, ActiveInHierarchy: true }) continue;
+            int rank = Array.FindIndex(Screens, s => s.Panel == name);
+            if (rank >= 0 && rank < best)
+            {
+                best = rank;
+                top = Screens[rank];
+            }
+        }
+        return top;
+    }
+
+    private void Escape()
+    {
+        var top = TopScreen();
+        if (top == null)
+        {
+            if (PausePanel.IsLevelState(GAME.gameState)) Pause.Open();
+            return;
+        }
+        switch (top.Value.Escape)
+        {
+            case EscapeAction.Press when top.Value.EscapeButton != null: Press(top.Value.EscapeButton); break;
+            case EscapeAction.OpenPause: Pause.Open(); break;
+        }
+    }
+
+    private void StartButton()
+    {
+        if (Pause.IsShown) { Pause.Resume(); return; }
+        var top = TopScreen();
+        if (top == null ? PausePanel.IsLevelState(GAME.gameState) : top.Value.Escape == EscapeAction.OpenPause) Pause.Open();
+    }
+
+    private void Enter()
+    {
+        if (TopScreen() is { MainButton: { } main }) Press(main);
+    }
+
+    /// <summary>Presses a shown, pressable button by name, as a tap on it would.</summary>
+    private void Press(string name) => Scene.Ui.FindPressableButton(name)?.Press();
+
+    private void ToggleFullScreen()
+    {
+        PlayerSettings.Change(GameRuntime.Settings with { FullScreen = !GameRuntime.Settings.FullScreen });
+        if (Pause.IsShown) Pause.ShowSettings();
+    }
+}
