@@ -34,21 +34,24 @@ public sealed partial class GameScene
         var window = UiKit.Image(panel, "PauseWindow", UiKit.Rounded, UiKit.Panel, Centre, Vector2.Zero,
             new Vector2(860, 1260)).GameObject;
         var pause = new PausePanel { go_Window = window };
-        pause.t_Title = UiKit.Label(window, "t_PauseTitle", "Paused", 110, UiKit.Blue, Top, new Vector2(0, 50), new Vector2(760, 150));
+        pause.t_Title = UiKit.Label(window, "t_PauseTitle", "", 110, UiKit.Blue, Top, new Vector2(0, 50), new Vector2(760, 150))
+            .Localised("PAUSE");
 
-        (pause.MusicToggle, pause.t_Music) = SettingRow(window, 0, "SettingsMusicToggle", "Music", pause.MusicChanged);
-        (pause.EffectsToggle, pause.t_Effects) = SettingRow(window, 1, "SettingsEffectsToggle", "Sound effects", pause.EffectsChanged);
-        (pause.FullScreenToggle, pause.t_FullScreen) = SettingRow(window, 2, "SettingsFullScreenToggle", "Full screen",
+        (pause.MusicToggle, pause.t_Music) = SettingRow(window, 0, "SettingsMusicToggle", "MUSIC", pause.MusicChanged);
+        (pause.EffectsToggle, pause.t_Effects) = SettingRow(window, 1, "SettingsEffectsToggle", "EFFECTS", pause.EffectsChanged);
+        (pause.FullScreenToggle, pause.t_FullScreen) = SettingRow(window, 2, "SettingsFullScreenToggle", "FULL_SCREEN",
             pause.FullScreenChanged);
-        pause.t_Language = RowLabel(window, 3, "t_SettingsLanguage", "Language");
-        var (_, languageName) = UiKit.Button(window, "SettingsLanguageButton", "t_SettingsLanguageName", "English", UiKit.Blue,
+        pause.t_Language = RowLabel(window, 3, "t_SettingsLanguage", "LANGUAGE");
+        var (_, languageName) = UiKit.Button(window, "SettingsLanguageButton", "t_SettingsLanguageName", "", UiKit.Blue,
             new Vector2(1f, 0f), new Vector2(-50, RowTop(3) + 20), new Vector2(330, 110), pause.NextLanguage, 50);
-        pause.t_LanguageName = languageName;
+        pause.t_LanguageName = languageName.Localised("LANGUAGE_NAME");
 
-        (pause.b_Restart, pause.t_Restart) = UiKit.Button(window, "PauseRestartButton", "t_PauseRestart", "Restart", UiKit.Orange,
+        (pause.b_Restart, pause.t_Restart) = UiKit.Button(window, "PauseRestartButton", "t_PauseRestart", "", UiKit.Orange,
             Bottom, new Vector2(0, -240), new Vector2(560, 130), pause.Restart, 64);
-        (pause.b_Resume, pause.t_Resume) = UiKit.Button(window, "PauseResumeButton", "t_PauseResume", "Resume", UiKit.Green,
+        pause.t_Restart.Localised("RESTART");
+        (pause.b_Resume, pause.t_Resume) = UiKit.Button(window, "PauseResumeButton", "t_PauseResume", "", UiKit.Green,
             Bottom, new Vector2(0, -50), new Vector2(560, 160), pause.Resume, 76);
+        pause.t_Resume.Localised("RESUME");
         PausePanel = panel.AddComponent(pause);
 
         // the level's pause button, top left where the merge screen has its shop button; shown by the keys' behaviour
@@ -72,15 +75,15 @@ public sealed partial class GameScene
 
     private static float RowTop(int row) => 240 + row * 150;
 
-    private static Text RowLabel(GameObject window, int row, string name, string caption) =>
-        UiKit.Label(window, name, caption, 58, UiKit.Ink, new Vector2(0f, 0f), new Vector2(60, RowTop(row)), new Vector2(440, 150),
-            TextAnchor.MiddleLeft, outline: false);
+    private static Text RowLabel(GameObject window, int row, string name, string captionKey) =>
+        UiKit.Label(window, name, "", 58, UiKit.Ink, new Vector2(0f, 0f), new Vector2(60, RowTop(row)), new Vector2(440, 150),
+            TextAnchor.MiddleLeft, outline: false).Localised(captionKey);
 
     /// <summary>A row of the settings: its caption on the left, an on/off switch on the right.</summary>
-    private static (Toggle Toggle, Text Caption) SettingRow(GameObject window, int row, string name, string caption,
+    private static (Toggle Toggle, Text Caption) SettingRow(GameObject window, int row, string name, string captionKey,
         Action<bool> changed)
     {
-        var label = RowLabel(window, row, name + "Caption", caption);
+        var label = RowLabel(window, row, name + "Caption", captionKey);
         var go = UiKit.Group(window, name, new Vector2(1f, 0f), new Vector2(-50, RowTop(row) + 25), new Vector2(200, 100));
         go.AddComponent(new Image { Sprite = SwitchTrack, Color = SwitchOff });
         var toggle = go.AddComponent<Toggle>();

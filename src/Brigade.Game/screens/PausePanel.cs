@@ -88,12 +88,12 @@ public sealed class PausePanel : Behaviour, IDisableHandler
 
     public void FullScreenChanged(bool on) => Change(GameRuntime.Settings with { FullScreen = on });
 
-    /// <summary>The language button: the next member of the languages, round to the first after the last.</summary>
+    /// <summary>The language button: the next language of the table (English after the last), shown at once and kept.</summary>
     public void NextLanguage()
     {
-        var languages = Enum.GetValues<Language>();
-        int next = (Array.IndexOf(languages, GameRuntime.Settings.Language) + 1) % languages.Length;
-        Change(GameRuntime.Settings with { Language = languages[next] });
+        var next = Localisation.NextLanguage(GameRuntime.Settings.Language);
+        Localisation.SetLanguage(next);
+        Change(GameRuntime.Settings with { Language = next });
     }
 
     /// <summary>The toggles and the language button as the settings stand.</summary>
@@ -116,21 +116,16 @@ public sealed class PausePanel : Behaviour, IDisableHandler
 
     private void ShowCaptions()
     {
-        t_Title.Value = Localisation.getLocalisedText(LevelPaused ? "PAUSE" : "SETTINGS");
-        t_Resume.Value = Localisation.getLocalisedText(LevelPaused ? "RESUME" : "CLOSE");
-        t_Restart.Value = Localisation.getLocalisedText("RESTART");
-        t_Music.Value = Localisation.getLocalisedText("MUSIC");
-        t_Effects.Value = Localisation.getLocalisedText("EFFECTS");
-        t_FullScreen.Value = Localisation.getLocalisedText("FULL_SCREEN");
-        t_Language.Value = Localisation.getLocalisedText("LANGUAGE");
-        t_LanguageName.Value = LanguageName(GameRuntime.Settings.Language);
+        Localisation.SetCaption(t_Title, LevelPaused ? "PAUSE" : "SETTINGS");
+        Localisation.SetCaption(t_Resume, LevelPaused ? "RESUME" : "CLOSE");
+        Localisation.SetCaption(t_Restart, "RESTART");
+        Localisation.SetCaption(t_Music, "MUSIC");
+        Localisation.SetCaption(t_Effects, "EFFECTS");
+        Localisation.SetCaption(t_FullScreen, "FULL_SCREEN");
+        Localisation.SetCaption(t_Language, "LANGUAGE");
+        // each language's row of this key is its own name, as its speakers write it
+        Localisation.SetCaption(t_LanguageName, "LANGUAGE_NAME");
     }
-
-    /// <summary>A language's name as its speakers write it, from the table's row of that language.</summary>
-    public static string LanguageName(Language language) =>
-        Localisation.localisations.TryGetValue("LANGUAGE_NAME", out var names) && names.TryGetValue(language, out var name)
-            ? name
-            : language.ToString();
 
     private void Change(GameSettings settings)
     {
