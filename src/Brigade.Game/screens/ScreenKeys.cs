@@ -26,13 +26,15 @@ public sealed class ScreenKeys : Behaviour, IFrameStep
         Press,
         /// <summary>Opens the pause panel (in a level) or the settings (elsewhere).</summary>
         OpenPause,
+        /// <summary>Closes the pause panel at once, as the key that opened it may.</summary>
+        ClosePause,
     }
 
     /// <summary>The screens by the names of their panels, the topmost first: the first one shown decides.</summary>
     public static readonly ScreenKeyMap[] Screens =
     [
         new("Ad", null, EscapeAction.Nothing),
-        new("PausePanel", "PauseResumeButton", EscapeAction.Press, "PauseResumeButton"),
+        new("PausePanel", "PauseResumeButton", EscapeAction.ClosePause),
         new("UI_Window_RateUs", null, EscapeAction.Press, "RateLaterButton"),
         new("NoAdsPanel", null, EscapeAction.Press, "NoAdsCloseButton"),
         new("ShopPanel", null, EscapeAction.Press, "ShopBackButton"),
@@ -98,6 +100,7 @@ public sealed class ScreenKeys : Behaviour, IFrameStep
         {
             case EscapeAction.Press when top.Value.EscapeButton != null: Press(top.Value.EscapeButton); break;
             case EscapeAction.OpenPause: Pause.Open(); break;
+            case EscapeAction.ClosePause: Pause.Resume(); break;
         }
     }
 
@@ -113,7 +116,7 @@ public sealed class ScreenKeys : Behaviour, IFrameStep
         if (TopScreen() is { MainButton: { } main }) Press(main);
     }
 
-    /// <summary>Presses a shown, pressable button by name, as a tap on it would.</summary>
+    /// <summary>Presses a shown, pressable button by name, as a tap on it would (its tap guard included).</summary>
     private void Press(string name) => Scene.Ui.FindPressableButton(name)?.Press();
 
     private void ToggleFullScreen()

@@ -72,7 +72,10 @@ public class PauseTests
         Assert.False(GameRuntime.Paused);
         Assert.Null(f.Run("key Start\nframes 2").Failure);
         Assert.True(GameRuntime.Paused);
+        // Enter presses Resume as a tap would: not in the button's first 0.3 s on screen
         Assert.Null(f.Run("key Enter\nframes 2").Failure);
+        Assert.True(GameRuntime.Paused);
+        Assert.Null(f.Run("frames 20\nkey Enter\nframes 2").Failure);
         Assert.False(GameRuntime.Paused);
         Assert.False(f.Host.Scene.Time.IsHeld);
     }
@@ -120,7 +123,8 @@ public class PauseTests
             // Esc on the merge screen opens the settings, as the button does; Enter there presses Next
             Assert.Null(f.Run("key Escape\nframes 2").Failure);
             Assert.True(GameRuntime.Paused);
-            Assert.Null(f.Run("key Escape\nframes 2\nkey Enter\nframes 5").Failure);
+            // a second Enter at once does not press the Fight button that the first one's Next put on screen
+            Assert.Null(f.Run("key Escape\nframes 2\nkey Enter\nframes 1\nkey Enter\nframes 5").Failure);
             Assert.False(GameRuntime.Paused);
             Assert.Equal(2, GAME.CurrentLevel);
             Assert.Equal(GameState.BONUS_PANEL_ACTIVED, GAME.gameState);
