@@ -42,7 +42,7 @@ public class ScriptRunnerTests
     [InlineData("click NoSuchButton\n", "script line 1: click NoSuchButton: no shown, pressable button has that name")]
     [InlineData("ads maybe\n", "script line 1: ads maybe: the mode is ready, none or fail")]
     [InlineData("tap-world 0 0\n", "script line 1: tap-world 0 0: needs 3 values")]
-    [InlineData("key Esc\n", "script line 1: key Esc: the key is one of Escape, F11, Enter, Space, W, A, S, D, Up, Down, Left, Right")]
+    [InlineData("key Esc\n", "script line 1: key Esc: the key is one of Escape, F11, Enter, Space, W, A, S, D, Up, Down, Left, Right, Start")]
     [InlineData("focus away\n", "script line 1: focus away: the focus is lost or gained")]
     public void AFailedCommandEndsTheRunWithItsLineAndReason(string script, string expected)
     {

@@ -8,7 +8,7 @@ namespace Brigade.Tests.Game.Shop;
 public class SkinRestartTests
 {
     [Fact]
-    public void ARestartKeepsTheUnlockedSkinsAndReturnsToBlue()
+    public void ARestartKeepsTheUnlockedSkinsAndTheChosenOne()
     {
         string folder = Directory.CreateTempSubdirectory("brigade-shop-").FullName;
         try
@@ -33,7 +33,8 @@ public class SkinRestartTests
             Assert.Equal(unlocked == SKIN.FIREMAN, GAME.FIREMAN_SkinOpened);
             Assert.Equal(unlocked == SKIN.POLICE, GAME.POLICE_SkinOpened);
             Assert.Equal(0, GAME.Gold);
-            Assert.Equal(SKIN.BLUE, GAME.CurrentSkin);
+            // the choice is kept with the settings, so the progress file keeps its lines
+            Assert.Equal(unlocked, GAME.CurrentSkin);
             second.Dispose();
         }
         finally
