@@ -26,7 +26,9 @@ public sealed class GameHost : IDisposable
         if (console != null) Log.AttachConsole(console, "log: ");
         platform ??= new HeadlessPlatform(DefaultDataDir(options), options.AppDir ?? DefaultDataDir(options), "en_GB", Log);
         Platform = platform;
-        Log.AttachFile(Path.Combine(platform.PersistentDataPath, "Brigade.log"));
+        Log.AttachFile(Path.Combine(platform.PersistentDataPath, LogFileName));
+        // the window and the headless run both live in a host: a crash anywhere in the process leaves its trace here
+        AppDomain.CurrentDomain.UnhandledException += WriteCrash;
         Log.Info(GameVersion.Line);
 
         int seed = options.Seed ?? System.Environment.TickCount;
@@ -40,6 +42,9 @@ public sealed class GameHost : IDisposable
         World = GameScene.Build(Scene, options);
         PlayerSettings.Load();
     }
+
+    /// <summary>The log file in the data folder; the run before's is kept beside it as "Brigade.previous.log".</summary>
+    public const string LogFileName = "Brigade.log";
 
     public GameOptions Options { get; }
     public Log Log { get; }
@@ -73,7 +78,17 @@ public sealed class GameHost : IDisposable
         return path;
     }
 
-    public void Dispose() => Log.Close();
+    public void Dispose()
+    {
+        AppDomain.CurrentDomain.UnhandledException -= WriteCrash;
+        Log.Close();
+    }
+
+    internal void WriteCrash(object? sender, UnhandledExceptionEventArgs e)
+    {
+        if (e.ExceptionObject is Exception exception) Log.Crash(exception, "the game stops on an unhandled exception");
+        else Log.Error("the game stops on an unhandled exception: " + e.ExceptionObject);
+    }
 
     /// <summary>The data folder of the options, or a per-user one.</summary>
     public static string DefaultDataDir(GameOptions options) =>
