@@ -100,6 +100,26 @@ public class PauseTests
         Assert.True(DATA.UI_AudioManager!.HightPriorityAudioSources[0].IsPlaying);
     }
 
+    [Theory]
+    [InlineData(true, GameState.MERGE)]
+    [InlineData(false, GameState.WAIT_FOR_PLAYERS_MOVE)]
+    public void EnterPressesTheEndWindowsMainButtonWhileEscNeitherClosesItNorPauses(bool won, GameState after)
+    {
+        using var f = new HostFixture();
+        Assert.Null(f.Run("ads none\nframes 10").Failure);
+        if (won) GAME.LevelWin(10); else GAME.LevelFailed();
+        var state = GAME.gameState;
+
+        // the win window shows its Next button after 2.5 s
+        Assert.Null(f.Run("frames 180\nkey Escape\nframes 2\nkey Start\nframes 2").Failure);
+        Assert.Equal(state, GAME.gameState);
+        Assert.False(GameRuntime.Paused);
+
+        Assert.Null(f.Run("key Enter\nframes 5").Failure);
+        Assert.Equal(after, GAME.gameState);
+        Assert.False(GAME.cam_!.UI.go_WinPanel.ActiveSelf || GAME.cam_.UI.go_FailPanel.ActiveSelf);
+    }
+
     [Fact]
     public void OnTheMergeScreenTheSettingsButtonOpensThePanelWithoutRestartAndStopsNothing()
     {
