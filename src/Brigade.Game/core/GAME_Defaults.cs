@@ -18,6 +18,7 @@ public static partial class GAME
     internal static void TakeDefaults(RandomSource engineRandom, int? seed)
     {
         cam_ = null;
+        savedGold = null;
         Units = new();
         PlayersUnitsPositions = new();
         EnemysUnitsPositions = new();

@@ -39,7 +39,9 @@ public static partial class GAME
         string? text = Scene.Resources.LoadText(name);
         if (text == null)
         {
-            Scene.Log.Info($"level {name} has no level text; the field stays empty");
+            // an empty field waits for nothing and has no way out, so the player goes back to the merge screen
+            Scene.Log.Info($"level {name} has no level text; the merge screen shows again");
+            cam.OpenMergeScreen();
             return;
         }
         var lines = LevelText.ReadLines(name, text, Scene.Log);

@@ -46,7 +46,7 @@ public static partial class GAME
         for (int i = 0; i < 9; i++)
             Line("MERGE_CELL " + Int(i) + " ", Int(i < MergeCells.Count ? MergeCells[i] : -1));
 
-        ProgressFile.Write(text.ToString());
+        if (ProgressFile.Write(text.ToString())) savedGold = Gold;
     }
 
     /// <summary>
@@ -79,6 +79,7 @@ public static partial class GAME
         }
         if (damaged) file.KeepAside();
 
+        savedGold = Gold;
         if (cam_ != null) cam_.GoldText.Value = Int(Gold);
         if (MergeCells.Count <= 8)
         {

@@ -24,7 +24,8 @@ public sealed partial class MergePanel
             GAME.Gold -= GAME.PriceForSwordmanMerge;
             GAME.PriceForSwordmanMerge += 25;
             AddSwordsmanInCell(cell, 1);
-            GAME.SaveGameProgress();
+            // the soldier is saved in the same save as the gold it cost
+            StoreGrid();
             UpdateButtons();
         }
         else if (Ads.IsRewardedReady())
@@ -80,13 +81,22 @@ public sealed partial class MergePanel
         return ones >= 2;
     }
 
-    /// <summary>Next: the board goes back into the stored grid, is saved, and the level starts.</summary>
-    public void NextButtonClicked()
+    /// <summary>
+    /// The board goes into the stored grid and the progress file at once, so quitting on the merge screen, or the
+    /// process dying there, loses no soldier bought, merged or moved.
+    /// </summary>
+    public void StoreGrid()
     {
         GAME.MergeCells.Clear();
         for (int i = 0; i < 9; i++)
             GAME.MergeCells.Add(i < MergeCells.Count && MergeCells[i].busy ? MergeCells[i].unitLevel : -1);
         GAME.SaveGameProgress();
+    }
+
+    /// <summary>Next: the board goes back into the stored grid, is saved, and the level starts.</summary>
+    public void NextButtonClicked()
+    {
+        StoreGrid();
         GameObject.SetActive(false);
         GAME.LoadLevel(GAME.CurrentLevel, true);
         NextLevelLoaded?.Invoke();
@@ -102,7 +112,12 @@ public sealed partial class MergePanel
             PlaceFigure(from);
             return;
         }
-        var to = MergeCells[b];
+        DropOn(from, MergeCells[b], a, b);
+        StoreGrid();
+    }
+
+    private void DropOn(MergeCell from, MergeCell to, int a, int b)
+    {
         if (!to.busy)
         {
             to.busy = true;

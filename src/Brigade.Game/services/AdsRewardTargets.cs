@@ -12,6 +12,9 @@ public interface IMergeRewards
 
     void AddSwordsmanInCell(int cell, int level);
 
+    /// <summary>The board goes into the stored grid and the progress file.</summary>
+    void StoreGrid();
+
     void UpdateButtons();
 }
 

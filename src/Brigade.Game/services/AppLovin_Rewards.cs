@@ -89,8 +89,9 @@ public sealed partial class AppLovin
             merge.AddSwordmanAddWatched = true;
             int cell = merge.FindEmptyCell();
             if (cell >= 0) merge.AddSwordsmanInCell(cell, 1);
+            merge.StoreGrid();
         }
-        GAME.SaveGameProgress();
+        else GAME.SaveGameProgress();
         merge?.UpdateButtons();
         return "merge_add_swordman";
     }
@@ -115,7 +116,13 @@ public sealed partial class AppLovin
     {
         var panel = GAME.cam_?.GetUnitForAdPanel;
         var offer = panel?.GetComponent<IUnitForAdOffer>();
-        if (offer != null) MergeScreen?.AddSwordsmanInCell(offer.EmptyCell, offer.LVL_);
+        var merge = MergeScreen;
+        if (offer != null && merge != null)
+        {
+            merge.AddSwordsmanInCell(offer.EmptyCell, offer.LVL_);
+            // a soldier given for a video is kept as a bought one is
+            merge.StoreGrid();
+        }
         if (offer != null) offer.Hide();
         else panel?.SetActive(false);
         return "get_unit_for_add";

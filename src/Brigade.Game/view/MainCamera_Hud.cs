@@ -23,11 +23,23 @@ public sealed partial class MainCamera
     public GameObject? GetUnitForAdPanel;
     public List<Image> i_Hints_Kills = new();
 
-    /// <summary>Fail window, try again: the same level starts over with the joystick.</summary>
+    /// <summary>
+    /// Fail window, try again: the same level starts over with the joystick, and with the gold that is saved: coins of
+    /// the lost attempt go with it, and the counter shows the saved amount at once.
+    /// </summary>
     public void NextFailButtonPressed()
     {
         UI.go_FailPanel.SetActive(false);
+        if (GAME.RestoreSavedGold()) ShowGoldAtOnce();
         GAME.LoadLevel(GAME.CurrentLevel, true);
+    }
+
+    /// <summary>The HUD gold counter jumps to the player's gold, with no count.</summary>
+    internal void ShowGoldAtOnce()
+    {
+        VisibleGold = LastGold = GAME.Gold;
+        lerp = 0f;
+        SetGoldCaption(VisibleGold);
     }
 
     /// <summary>Win window, next: the field is cleared and the merge screen opens, after an interstitial if one is due.</summary>

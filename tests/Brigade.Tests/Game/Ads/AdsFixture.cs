@@ -75,6 +75,7 @@ public sealed class FakeMergeScreen : Brigade.Engine.Core.Behaviour, IMergeRewar
     public bool AddSwordmanWatched, AttackWatched, DefenceWatched;
     public int EmptyCell = 4;
     public int Updates;
+    public int Stores;
     public List<(int Cell, int Level)> Added = new();
 
     bool IMergeRewards.AddSwordmanAddWatched { set => AddSwordmanWatched = value; }
@@ -82,6 +83,11 @@ public sealed class FakeMergeScreen : Brigade.Engine.Core.Behaviour, IMergeRewar
     bool IMergeRewards.DefenceAddWathed { set => DefenceWatched = value; }
     int IMergeRewards.FindEmptyCell() => EmptyCell;
     void IMergeRewards.AddSwordsmanInCell(int cell, int level) => Added.Add((cell, level));
+    void IMergeRewards.StoreGrid()
+    {
+        Stores++;
+        Brigade.Game.Core.GAME.SaveGameProgress();
+    }
     void IMergeRewards.UpdateButtons() => Updates++;
 }
 

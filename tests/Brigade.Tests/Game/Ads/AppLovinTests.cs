@@ -108,9 +108,9 @@ public class AppLovinTests
         Assert.Equal(doubled ? [(40, 120, false)] : [], win.Starts);
         Assert.Equal(reward == AdsRewardNames.CONTINUE_LEVEL ? 1 : 0, GAME.LevelContinuesForAdvertise - continuesBefore);
 
-        // the bonuses and the gold are saved at once; the soldier for a video waits for the merge screen's save
+        // the bonuses, the gold and the soldiers for a video are saved at once
         bool saves = reward is AdsRewardNames.DEFENCE or AdsRewardNames.ATTACK or AdsRewardNames.MERGE_ADD_SWORDMAN
-            or AdsRewardNames.DOUBLE_POINTS;
+            or AdsRewardNames.DOUBLE_POINTS or AdsRewardNames.GET_UNIT_FOR_ADD;
         Assert.Equal(saves, File.Exists(Path.Combine(f.Game.DataDir, "GameProgress.txt")));
 
         Assert.Equal("", GAME.currentReward);

@@ -117,15 +117,17 @@ public class LevelLoaderTests
     }
 
     [Fact]
-    public void AMissingLevelLeavesAnEmptyFieldInMerge()
+    public void AMissingLevelLogsALineAndShowsTheMergeScreenAgain()
     {
         using var f = Started(Castle + "UNIT pos=(0,0,10) rot=(0,180,0)\n");
         Load(f);
         Load(f, 777);
         Assert.Equal(GameState.MERGE, GAME.gameState);
+        Assert.True(GAME.cam_!.MergePanel!.ActiveSelf);
         Assert.Empty(GAME.Units);
         Assert.True(f.Host.Log.Contains("level 777 has no level text"));
-        Assert.DoesNotContain(f.Host.Scene.Objects, o => o.CompareTag("EnemyUnit") || o.CompareTag("PlayerUnit"));
+        // the only soldiers left stand still on the merge board
+        Assert.DoesNotContain(f.Host.Scene.Objects, o => o.CompareTag("EnemyUnit"));
     }
 
     [Fact]

@@ -109,13 +109,14 @@ public class MergeGridTests
     }
 
     [Fact]
-    public void AMergeLeavesTheStoredGridAsItWasUntilNext()
+    public void AMergeReachesTheStoredGridAndTheProgressFileAtOnce()
     {
         using var f = new MergeFixture();
         var panel = f.Open(0, 1, 1);
         panel.Drop(0, 1);
         Assert.Equal([-1, 2, -1, -1, -1, -1, -1, -1, -1], f.Board());
-        Assert.Equal([1, 1, -1, -1, -1, -1, -1, -1, -1], GAME.MergeCells);
+        Assert.Equal([-1, 2, -1, -1, -1, -1, -1, -1, -1], GAME.MergeCells);
+        Assert.Contains("MERGE_CELL 1 2", File.ReadAllLines(Path.Combine(f.Game.DataDir, GAME.ProgressFileName)));
     }
 
     [Theory]

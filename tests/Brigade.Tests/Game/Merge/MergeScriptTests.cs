@@ -32,7 +32,8 @@ public class MergeScriptTests
         Assert.Contains("MergePanel", panels);
         // this seed offers no soldier after the merge, so Next is free to press
         Assert.DoesNotContain("GetUnitForAdPanel", panels);
-        Assert.Equal([1, 1, -1, -1, -1, -1, -1, -1, -1], merged.GetProperty("MergeCells").EnumerateArray().Select(e => e.GetInt32()));
+        // the merge is stored at once, not only at Next
+        Assert.Equal([-1, 2, -1, -1, -1, -1, -1, -1, -1], merged.GetProperty("MergeCells").EnumerateArray().Select(e => e.GetInt32()));
 
         var level = Dump(lines[2]);
         Assert.Equal("WAIT_FOR_PLAYERS_MOVE", level.GetProperty("gameState").GetString());
