@@ -44,7 +44,7 @@ public sealed class DesktopWindow : IDisposable
         // the library closes the window on Esc unless its exit key is cleared after the window opens
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
-        Font = FontAssets.Load();
+        Fonts = FontAssets.Load(scene.Log);
         Renderer = new SceneRenderer();
         if (sound)
         {
@@ -57,7 +57,8 @@ public sealed class DesktopWindow : IDisposable
 
     public Scene Scene { get; }
     public SceneRenderer Renderer { get; }
-    public Font Font { get; }
+    /// <summary>The labels' glyph atlases; null when the fonts could not be read.</summary>
+    public FontAssets? Fonts { get; }
 
     /// <summary>The sound output, or null when there is no sound device.</summary>
     public RaylibAudioDevice? Audio { get; }
@@ -128,14 +129,14 @@ public sealed class DesktopWindow : IDisposable
             Audio.Dispose();
         }
         Renderer.Dispose();
-        Raylib.UnloadFont(Font);
+        Fonts?.Unload();
         Raylib.CloseWindow();
     }
 
     private void DrawScene()
     {
         Renderer.Draw(Scene);
-        UiRenderer.Draw(Scene, Font);
+        UiRenderer.Draw(Scene, Fonts);
         Overlay?.Invoke();
     }
 

@@ -1,6 +1,5 @@
 using Brigade.Engine.Core;
 using Brigade.Engine.UI;
-using Raylib_cs;
 
 namespace Brigade.Desktop.Rendering;
 
@@ -10,15 +9,14 @@ public static class UiRenderer
     private static readonly List<UiDrawItem> Items = new(256);
 
     /// <summary>Draws every shown widget of the frame; call it after the 3D scene, inside the frame's drawing.</summary>
-    public static void Draw(Scene scene, Font font)
+    public static void Draw(Scene scene, FontAssets? fonts)
     {
-        if (font.Texture.Id == 0) font = Raylib.GetFontDefault();
         scene.Ui.CollectDrawList(Items);
         for (int i = 0; i < Items.Count; i++)
         {
             var item = Items[i];
             if (item.Rect.Width <= 0 || item.Rect.Height <= 0) continue;
-            if (item.Kind == UiDrawKind.Text) UiTextDrawer.Draw(item, font);
+            if (item.Kind == UiDrawKind.Text) UiTextDrawer.Draw(item, fonts);
             else UiSpriteDrawer.Draw(item);
         }
     }

@@ -1,22 +1,22 @@
 using System.Numerics;
 using System.Text;
+using Brigade.Desktop.Text;
 using Brigade.Engine.UI;
 using Raylib_cs;
-using EngineColor = Brigade.Engine.Mathematics.Color;
 
 namespace Brigade.Desktop.Rendering;
 
-/// <summary>Draws text items: lines split at newlines and, when wrapping, at spaces; aligned, outlined and shadowed.</summary>
+/// <summary>
+/// Draws text items: shaped, laid out to fit their rect (shrunk, wrapped), aligned, outlined and shadowed, each line's
+/// runs in visual order, each glyph from its face's atlas.
+/// </summary>
 internal static unsafe class UiTextDrawer
 {
-    private const float LineHeight = 1.12f;
-    private const float MinShrink = 0.5f;
-    private const int CacheLimit = 512;
+    /// <summary>Where the baseline sits below a line's top, as a fraction of the size: caps centred in the line.</summary>
+    private const float Baseline = 0.78f;
 
-    private static readonly Dictionary<string, byte[]> Utf8Cache = new(StringComparer.Ordinal);
-    private static readonly List<(int Start, int Length)> Lines = new();
-    // on the pinned heap, so its address stays valid after the fixed block that takes it
-    private static byte[] scratch = GC.AllocateUninitializedArray<byte>(256, pinned: true);
+    private static readonly TextLayout Layout = new();
+    private static int[] order = new int[16];
 
     private static readonly Vector2[] OutlineDirections =
     [
@@ -24,27 +24,20 @@ internal static unsafe class UiTextDrawer
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     ];
 
-    public static void Draw(in UiDrawItem item, Font font)
+    public static void Draw(in UiDrawItem item, FontAssets? fonts)
     {
         if (string.IsNullOrEmpty(item.Text) || item.FontSize < 1f || item.Color.A <= 0f) return;
-        byte[] text = Utf8(item.Text);
-        int length = text.Length - 1;
-        float size = item.FontSize;
-        UiRect rect = item.Rect;
-
-        Layout(font, text, length, size, item.Wrap, rect.Width);
-        if (item.ShrinkToFit)
+        if (fonts == null)
         {
-            float k = MathF.Min(FitScale(font, text, size, rect), 1f);
-            if (k < 1f)
-            {
-                size *= MathF.Max(k, MinShrink);
-                Layout(font, text, length, size, item.Wrap, rect.Width);
-            }
+            DrawPlain(item);
+            return;
         }
-
-        float lineHeight = size * LineHeight;
-        float blockHeight = Lines.Count * lineHeight - (lineHeight - size);
+        UiRect rect = item.Rect;
+        var shaped = TextShaper.Shared.Shape(item.Text);
+        Layout.Fit(shaped, item.FontSize, rect.Width, rect.Height, item.Wrap, item.ShrinkToFit);
+        float size = item.FontSize * Layout.Scale;
+        float lineHeight = size * TextLayout.LineHeight;
+        float blockHeight = Layout.BlockHeight * size;
         int column = (int)item.Alignment % 3, row = (int)item.Alignment / 3;
         float top = row switch
         {
@@ -52,102 +45,86 @@ internal static unsafe class UiTextDrawer
             1 => -blockHeight * 0.5f,
             _ => rect.Height * 0.5f - blockHeight,
         };
-        float spacing = Spacing(size);
         Color main = UiColors.ToRl(item.Color);
         Color outline = UiColors.ToRl(item.OutlineColor.WithAlpha(item.OutlineColor.A * item.Color.A));
         Color shadow = UiColors.ToRl(item.ShadowColor.WithAlpha(item.ShadowColor.A * item.Color.A));
         bool hasOutline = item.OutlineColor.A > 0f && item.OutlineWidth >= 0.5f;
         bool hasShadow = item.ShadowColor.A > 0f && item.ShadowOffset >= 0.5f;
         int directions = item.OutlineWidth >= 2f ? 8 : 4;
+        Vector2 centre = rect.Center;
 
-        for (int i = 0; i < Lines.Count; i++)
+        var lines = Layout.Lines;
+        for (int i = 0; i < lines.Count; i++)
         {
-            var (start, count) = Lines[i];
-            sbyte* line = Terminated(text, start, count);
-            float width = Raylib.MeasureTextEx(font, line, size, spacing).X;
+            var line = lines[i];
+            float width = line.Width * size;
             float left = column switch
             {
                 0 => -rect.Width * 0.5f,
                 1 => -width * 0.5f,
                 _ => rect.Width * 0.5f - width,
             };
-            // the origin places the line's top left, relative to the rect's centre, before the rotation
-            var origin = new Vector2(-left, -(top + i * lineHeight));
-            Vector2 centre = rect.Center;
+            // the line's baseline start, relative to the rect's centre, before the rotation
+            var pen = new Vector2(left, top + i * lineHeight + Baseline * size);
+            int runs = shaped.VisualOrder(line, ref order);
             if (hasShadow)
-                Raylib.DrawTextPro(font, line, centre + new Vector2(item.ShadowOffset, item.ShadowOffset), origin, item.Rotation, size, spacing, shadow);
+                DrawLine(fonts, shaped, line, runs, centre + new Vector2(item.ShadowOffset, item.ShadowOffset), pen, size, item.Rotation, shadow);
             if (hasOutline)
                 for (int d = 0; d < directions; d++)
-                    Raylib.DrawTextPro(font, line, centre + OutlineDirections[d] * item.OutlineWidth, origin, item.Rotation, size, spacing, outline);
-            Raylib.DrawTextPro(font, line, centre, origin, item.Rotation, size, spacing, main);
+                    DrawLine(fonts, shaped, line, runs, centre + OutlineDirections[d] * item.OutlineWidth, pen, size, item.Rotation, outline);
+            DrawLine(fonts, shaped, line, runs, centre, pen, size, item.Rotation, main);
         }
     }
 
-    private static float Spacing(float size) => MathF.Max(1f, size * 0.04f);
-
-    private static float FitScale(Font font, byte[] text, float size, UiRect rect)
+    private static void DrawLine(FontAssets fonts, ShapedText shaped, TextLine line, int runCount, Vector2 centre, Vector2 pen,
+        float size, float rotation, Color tint)
     {
-        float widest = 0f;
-        for (int i = 0; i < Lines.Count; i++)
+        int end = line.End;
+        while (end > line.Start && shaped.Text[end - 1] == ' ') end--;
+        var glyphs = shaped.Glyphs;
+        float x = pen.X;
+        for (int o = 0; o < runCount; o++)
         {
-            var (start, count) = Lines[i];
-            widest = MathF.Max(widest, Raylib.MeasureTextEx(font, Terminated(text, start, count), size, Spacing(size)).X);
-        }
-        float height = Lines.Count * size * LineHeight;
-        float kx = widest > rect.Width ? rect.Width / widest : 1f;
-        float ky = height > rect.Height ? rect.Height / height : 1f;
-        return MathF.Min(kx, ky);
-    }
-
-    private static void Layout(Font font, byte[] text, int length, float size, bool wrap, float maxWidth)
-    {
-        Lines.Clear();
-        int paragraph = 0;
-        for (int i = 0; i <= length; i++)
-        {
-            if (i < length && text[i] != (byte)'\n') continue;
-            int end = i > paragraph && text[i - 1] == (byte)'\r' ? i - 1 : i;
-            if (wrap) Wrap(font, text, paragraph, end, size, maxWidth);
-            else Lines.Add((paragraph, end - paragraph));
-            paragraph = i + 1;
-        }
-    }
-
-    private static void Wrap(Font font, byte[] text, int start, int end, float size, float maxWidth)
-    {
-        int lineStart = start, lastBreak = -1;
-        for (int i = start; i <= end; i++)
-        {
-            if (i < end && text[i] != (byte)' ') continue;
-            float width = Raylib.MeasureTextEx(font, Terminated(text, lineStart, i - lineStart), size, Spacing(size)).X;
-            if (width > maxWidth && lastBreak > lineStart)
+            var run = shaped.Runs[order[o]];
+            for (int g = run.GlyphStart; g < run.GlyphStart + run.GlyphCount; g++)
             {
-                Lines.Add((lineStart, lastBreak - lineStart));
-                lineStart = lastBreak + 1;
+                var glyph = glyphs[g];
+                if (glyph.Cluster < line.Start || glyph.Cluster >= end) continue;
+                DrawGlyph(fonts[glyph.Face], glyph.Glyph, centre,
+                    new Vector2(x + glyph.OffsetX * size, pen.Y - glyph.OffsetY * size), size, rotation, tint);
+                x += glyph.Advance * size;
             }
-            lastBreak = i;
         }
-        Lines.Add((lineStart, end - lineStart));
     }
 
-    // a zero-terminated copy of part of the text in the scratch buffer, valid until the next call
-    private static sbyte* Terminated(byte[] text, int start, int count)
+    // origin: the glyph's pen point relative to the rotation's centre
+    private static void DrawGlyph(in GlyphAtlas atlas, int glyph, Vector2 centre, Vector2 origin, float size, float rotation, Color tint)
     {
-        if (scratch.Length < count + 1) scratch = GC.AllocateUninitializedArray<byte>(Math.Max(count + 1, scratch.Length * 2), pinned: true);
-        Array.Copy(text, start, scratch, 0, count);
-        scratch[count] = 0;
-        fixed (byte* p = scratch) return (sbyte*)p;
+        if ((uint)glyph >= (uint)atlas.GlyphCount) return;
+        Font font = atlas.Font;
+        Rectangle rec = font.Recs[glyph];
+        if (rec.Width <= 0f || rec.Height <= 0f) return;
+        GlyphInfo info = font.Glyphs[glyph];
+        float pad = font.GlyphPadding;
+        // screen pixels per raster pixel: the size's em over the raster's em
+        float s = size * TextShaper.EmPerSize / (atlas.PixelsPerUnit * atlas.UnitsPerEm);
+        var topLeft = new Vector2(origin.X + (info.OffsetX - pad) * s, origin.Y + (info.OffsetY - atlas.Ascent - pad) * s);
+        var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+        var dst = new Rectangle(centre.X, centre.Y, src.Width * s, src.Height * s);
+        Raylib.DrawTexturePro(font.Texture, src, dst, -topLeft, rotation, tint);
     }
 
-    private static byte[] Utf8(string text)
+    // without the shipped fonts: the library's own font, unshaped, one line
+    private static void DrawPlain(in UiDrawItem item)
     {
-        if (Utf8Cache.TryGetValue(text, out var bytes)) return bytes;
-        // counters rewrite their text every frame while they run; a bounded cache keeps that from growing
-        if (Utf8Cache.Count >= CacheLimit) Utf8Cache.Clear();
-        int n = Encoding.UTF8.GetByteCount(text);
-        bytes = new byte[n + 1];
-        Encoding.UTF8.GetBytes(text, 0, text.Length, bytes, 0);
-        Utf8Cache[text] = bytes;
-        return bytes;
+        var font = Raylib.GetFontDefault();
+        float size = item.FontSize;
+        var text = Encoding.UTF8.GetBytes(item.Text + "\0");
+        fixed (byte* p = text)
+        {
+            var width = Raylib.MeasureTextEx(font, (sbyte*)p, size, size * 0.1f).X;
+            var at = item.Rect.Center - new Vector2(width * 0.5f, size * 0.5f);
+            Raylib.DrawTextEx(font, (sbyte*)p, at, size, size * 0.1f, UiColors.ToRl(item.Color));
+        }
     }
 }

@@ -38,6 +38,7 @@ public sealed class GameHost : IDisposable
 
         // a seeded run replays: its clock, like its random sources, starts the same each time
         GameRuntime.Attach(Scene, options.Seed != null ? GameRuntime.SeededClockStart : null);
+        GameRuntime.LanguageOverride = options.Language;
         GAME.TakeDefaults(Scene.Random, options.Seed);
         World = GameScene.Build(Scene, options);
         PlayerSettings.Load();

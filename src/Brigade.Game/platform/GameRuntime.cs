@@ -23,6 +23,9 @@ public static class GameRuntime
     /// <summary>The player's settings as they stand; replaced as a whole when one changes.</summary>
     public static GameSettings Settings { get; set; } = GameSettings.Defaults;
 
+    /// <summary>The language the command line starts in, over the settings' one; null for none.</summary>
+    public static Language? LanguageOverride { get; set; }
+
     /// <summary>The game is paused behind the pause panel.</summary>
     public static bool Paused { get; set; }
 
@@ -32,6 +35,7 @@ public static class GameRuntime
         scene = value;
         startedAt = clockStart ?? DateTime.Now;
         Settings = GameSettings.Defaults;
+        LanguageOverride = null;
         Paused = false;
     }
 

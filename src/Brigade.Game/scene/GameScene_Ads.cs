@@ -80,7 +80,7 @@ public sealed partial class GameScene
             new Vector2(-24, 0), new Vector2(200, 90)).GameObject;
         UiKit.Label(install, "AdBannerInstallText", "", 46, Color.White, Centre, Vector2.Zero, new Vector2(180, 80)).Localised("AD_PLAY");
         UiKit.Label(card, "AdBannerBadge", "", 30, Color.FromHex("8A8398"), new Vector2(1f, 0f), new Vector2(-10, 4),
-            new Vector2(60, 36), outline: false).Localised("AD");
+            new Vector2(180, 36), TextAnchor.MiddleRight, outline: false).Localised("AD");
         network.BannerStrip = strip;
         strip.SetActive(false);
 

@@ -16,12 +16,16 @@ public static partial class Localisation
 
     public static Language CurrentLanguage = Language.English;
 
-    /// <summary>Start-up: reads the device's language, then shows English whatever it was, and loads the table.</summary>
+    /// <summary>
+    /// Start-up: reads the device's language, then takes English whatever it was, loads the table, and shows the
+    /// player's choice: the command line's language, else the settings' (English until the player picks another).
+    /// </summary>
     public static void InitLocalisation()
     {
         CurrentLanguage = getLanguageFromCode(GetLocaleCode());
         CurrentLanguage = Language.English;
         LoadLocalisationFile();
+        SetLanguage(GameRuntime.LanguageOverride ?? GameRuntime.Settings.Language);
     }
 
     public static string getLocalisedText(string t)

@@ -1,5 +1,7 @@
 using Brigade.Engine.UI;
 using Brigade.Game.Core;
+using Brigade.Game.Host;
+using Brigade.Game.Platform;
 using Brigade.Game.Services;
 using Brigade.Tests.Game.Merge;
 using L10n = Brigade.Game.Services.Localisation;
@@ -70,4 +72,25 @@ public sealed class CaptionTests
     [InlineData(Language.SimplifiedChinese, Language.French)]
     public void TheLanguageButtonStepsThroughTheTableOrderAndWrapsToEnglish(Language from, Language next) =>
         Assert.Equal(next, L10n.NextLanguage(from));
+
+    [Theory]
+    [InlineData(Language.English, null, Language.English)]
+    [InlineData(Language.Polish, null, Language.Polish)]
+    [InlineData(Language.Polish, Language.Arabic, Language.Arabic)]
+    public void StartUpShowsTheSettingsLanguageOrTheCommandLinesOverIt(Language setting, Language? commandLine, Language shown)
+    {
+        var folder = Directory.CreateTempSubdirectory("brigade-language-").FullName;
+        try
+        {
+            var host = new GameHost(new GameOptions { Headless = true, DataDir = folder, Seed = 1, Language = commandLine });
+            GameRuntime.Settings = GameRuntime.Settings with { Language = setting };
+            host.RunFrame();
+            Assert.Equal(shown, L10n.CurrentLanguage);
+            Assert.Equal(Row("LEVEL", shown) + " 1", Label("LevelText").Value);
+            // the command line's language is for this run: the settings keep the player's own choice
+            Assert.Equal(setting, GameRuntime.Settings.Language);
+            host.Dispose();
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
 }
