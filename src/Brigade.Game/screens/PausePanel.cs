@@ -91,7 +91,8 @@ public sealed class PausePanel : Behaviour, IDisableHandler
     /// <summary>The language button: the next language of the table (English after the last), shown at once and kept.</summary>
     public void NextLanguage()
     {
-        var next = Localisation.NextLanguage(GameRuntime.Settings.Language);
+        // from the language shown, which the command line may have chosen over the settings
+        var next = Localisation.NextLanguage(Localisation.CurrentLanguage);
         Localisation.SetLanguage(next);
         Change(GameRuntime.Settings with { Language = next });
     }

@@ -1,6 +1,5 @@
 using Brigade.Engine.Core;
 using Brigade.Engine.UI;
-using Brigade.Game.Platform;
 
 namespace Brigade.Game.Services;
 
@@ -50,13 +49,6 @@ public static partial class Localisation
     {
         CurrentLanguage = language;
         RefreshCaptions();
-    }
-
-    /// <summary>The player picks a language: every caption changes, and the settings keep the choice.</summary>
-    public static void ChooseLanguage(Language language)
-    {
-        GameRuntime.Settings = GameRuntime.Settings with { Language = language };
-        SetLanguage(language);
     }
 
     /// <summary>The language after <paramref name="language"/> in the table's order, English after the last.</summary>

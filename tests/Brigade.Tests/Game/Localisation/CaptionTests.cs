@@ -93,4 +93,29 @@ public sealed class CaptionTests
         }
         finally { Directory.Delete(folder, recursive: true); }
     }
+
+    [Fact]
+    public void TheLanguageButtonChangesTheCaptionsAtOnceAndARestartStartsInTheChosenLanguage()
+    {
+        string data = Directory.CreateTempSubdirectory("brigade-language-").FullName;
+        try
+        {
+            using (var f = new HostFixture(dataDir: data))
+            {
+                var (output, failure) = f.Run("frames 10\nclick PauseButton\nframes 2\nclick SettingsLanguageButton\nframes 2\ntext LevelText");
+                Assert.Null(failure);
+                string line = output.Split('\n').Single(l => l.StartsWith("{\"LevelText\"", StringComparison.Ordinal));
+                Assert.Equal(Row("LEVEL", Language.Russian) + " 1",
+                    System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("LevelText").GetString());
+            }
+            using (var f = new HostFixture(dataDir: data))
+            {
+                f.Frames();
+                Assert.Equal(Language.Russian, L10n.CurrentLanguage);
+                Assert.Equal(Row("LEVEL", Language.Russian) + " 1", Label("LevelText").Value);
+                Assert.Equal(Row("RETRY", Language.Russian), Label("RestartText").Value);
+            }
+        }
+        finally { Directory.Delete(data, recursive: true); }
+    }
 }
