@@ -35,10 +35,14 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Mesh draws of the last frame, for diagnostics.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles of the last frame's mesh draws, for diagnostics.</summary>
+    public int Triangles { get; private set; }
+
     /// <summary>Draws the sky and the 3D scene; call between the frame's begin and end of drawing.</summary>
     public void Draw(Scene scene)
     {
         DrawCalls = 0;
+        Triangles = 0;
         var camera = scene.MainCamera;
         if (camera == null)
         {
@@ -184,6 +188,7 @@ public sealed class SceneRenderer : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture != null ? textures.Get(texture) : whiteTexture;
         Raylib.DrawMesh(mesh, material, model);
         DrawCalls++;
+        Triangles += mesh.TriangleCount;
     }
 
     private Raylib_cs.Mesh CustomMesh(EngineMesh mesh)
