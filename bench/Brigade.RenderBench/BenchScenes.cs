@@ -70,9 +70,14 @@ internal sealed class BenchScenes(GameHost host, DesktopWindow window)
     {
         window.BeginFrame();
         host.Scene.Input.SetAxes(stickX, stickY);
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         host.RunFrame();
+        SimulationSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
         window.EndFrame();
     }
+
+    /// <summary>Wall time spent in the game's steps of <see cref="Frame"/>, drawing excluded.</summary>
+    public double SimulationSeconds { get; set; }
 
     private void Step(int frames)
     {

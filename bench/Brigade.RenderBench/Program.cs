@@ -71,6 +71,7 @@ public static class Program
         double sceneSeconds = 0, baselineSeconds = 0;
         long draws = 0, triangles = 0, allocated = 0;
         var clock = new Stopwatch();
+        scenes.SimulationSeconds = 0;
         for (int round = 0; round < settings.Rounds; round++)
         {
             clock.Restart();
@@ -92,7 +93,7 @@ public static class Program
         int frames = frameMs.Count;
         frameMs.Sort();
         return new SceneResult(name, frames / sceneSeconds, frames / baselineSeconds, frameMs[frames / 2], frameMs[Math.Min(frames - 1, frames * 99 / 100)],
-            (double)draws / frames, (double)triangles / frames, (double)allocated / frames);
+            (double)draws / frames, (double)triangles / frames, (double)allocated / frames, scenes.SimulationSeconds * 1000.0 / frames);
     }
 
     private static void Print(List<SceneResult> results, CubesBaseline baseline)
@@ -100,15 +101,15 @@ public static class Program
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine();
         Console.WriteLine($"baseline: {CubesBaseline.Cubes} cubes, {baseline.DrawCalls} draws, {baseline.Triangles} triangles a frame");
-        Console.WriteLine("| Scene | fps | Baseline fps | Ratio | Frame ms p50 | p99 | Draw calls | Triangles | Bytes a frame |");
-        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|");
+        Console.WriteLine("| Scene | fps | Baseline fps | Ratio | Frame ms p50 | p99 | Draw calls | Triangles | Bytes a frame | Game step ms |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var r in results)
-            Console.WriteLine(string.Format(c, "| {0} | {1:F1} | {2:F1} | {3:F2} | {4:F2} | {5:F2} | {6:F0} | {7:F0} | {8:F0} |",
-                r.Name, r.Fps, r.BaselineFps, r.Fps / r.BaselineFps, r.FrameMsP50, r.FrameMsP99, r.DrawCalls, r.Triangles, r.BytesPerFrame));
+            Console.WriteLine(string.Format(c, "| {0} | {1:F1} | {2:F1} | {3:F2} | {4:F2} | {5:F2} | {6:F0} | {7:F0} | {8:F0} | {9:F2} |",
+                r.Name, r.Fps, r.BaselineFps, r.Fps / r.BaselineFps, r.FrameMsP50, r.FrameMsP99, r.DrawCalls, r.Triangles, r.BytesPerFrame, r.SimulationMs));
     }
 
     private sealed record SceneResult(string Name, double Fps, double BaselineFps, double FrameMsP50, double FrameMsP99,
-        double DrawCalls, double Triangles, double BytesPerFrame);
+        double DrawCalls, double Triangles, double BytesPerFrame, double SimulationMs);
 }
 
 /// <summary>How long each scene is measured: rounds of a baseline stretch and a scene stretch of the same frames.</summary>

@@ -11,6 +11,7 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -19,8 +20,11 @@ internal sealed class LitShader : IDisposable
         out vec3 fragNormal;
         out vec3 texPosition;
         out vec3 texNormal;
+        out vec4 fragColor;
         void main()
         {
+            // merged geometry carries each part's colour on its vertices; other meshes read white
+            fragColor = vertexColor;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             // pattern coordinates in units of the object's size (or of the world, for merged static geometry);
@@ -37,6 +41,7 @@ internal sealed class LitShader : IDisposable
         in vec3 fragNormal;
         in vec3 texPosition;
         in vec3 texNormal;
+        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
@@ -51,7 +56,7 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = colDiffuse;
+            vec4 base = colDiffuse * fragColor;
             if (textured > 0.5)
             {
                 // box mapping: the face's main axis picks the plane the pattern is laid on

@@ -3,20 +3,30 @@ using Brigade.Engine.Rendering;
 
 namespace Brigade.Desktop.Rendering;
 
-/// <summary>The engine's primitive shapes as triangles in the drawing library's space, each of unit size as the engine defines it.</summary>
+/// <summary>
+/// The engine's primitive shapes as triangles in the drawing library's space, each of unit size as the engine defines
+/// it. Round shapes come in any number of segments around their axis, so a small one seen far away costs tens of
+/// triangles rather than hundreds.
+/// </summary>
 public static class PrimitiveGeometry
 {
-    private const int Segments = 20;
+    /// <summary>Segments of the finest round shapes.</summary>
+    public const int DefaultSegments = 20;
 
-    public static MeshData Build(PrimitiveShape shape)
+    public static MeshData Build(PrimitiveShape shape) => Build(shape, DefaultSegments);
+
+    /// <param name="segments">Segments around a round shape's axis (3 or more); a sphere has seven rings for every ten.</param>
+    public static MeshData Build(PrimitiveShape shape, int segments)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
+        int rings = Math.Max(3, segments * 7 / 10);
         var mesh = shape switch
         {
             PrimitiveShape.Cube => Cube(),
-            PrimitiveShape.Sphere => Lathe(SphereProfile(0.5f, 0f, 0f, 14)),
-            PrimitiveShape.Cylinder => Cylinder(),
-            PrimitiveShape.Capsule => Lathe(CapsuleProfile()),
-            PrimitiveShape.Cone => Cone(),
+            PrimitiveShape.Sphere => Lathe(SphereProfile(0.5f, 0f, 0f, rings), segments),
+            PrimitiveShape.Cylinder => Cylinder(segments),
+            PrimitiveShape.Capsule => Lathe(CapsuleProfile(Math.Max(2, rings / 2)), segments),
+            PrimitiveShape.Cone => Cone(segments),
             PrimitiveShape.Quad => Quad(),
             _ => throw new ArgumentException("custom meshes carry their own triangles", nameof(shape)),
         };
@@ -55,20 +65,20 @@ public static class PrimitiveGeometry
         return mesh;
     }
 
-    private static MeshData Cylinder()
+    private static MeshData Cylinder(int segments)
     {
-        var mesh = Lathe([new(0.5f, -0.5f, 1, 0), new(0.5f, 0.5f, 1, 0)]);
-        Cap(mesh, 0.5f, 0.5f, 1);
-        Cap(mesh, -0.5f, 0.5f, -1);
+        var mesh = Lathe([new(0.5f, -0.5f, 1, 0), new(0.5f, 0.5f, 1, 0)], segments);
+        Cap(mesh, 0.5f, 0.5f, 1, segments);
+        Cap(mesh, -0.5f, 0.5f, -1, segments);
         return mesh;
     }
 
-    private static MeshData Cone()
+    private static MeshData Cone(int segments)
     {
         // the side's normal leans up by the slope: radius 0.5 over height 1
         var n = Vector2.Normalize(new Vector2(1f, 0.5f));
-        var mesh = Lathe([new(0.5f, -0.5f, n.X, n.Y), new(0f, 0.5f, n.X, n.Y)]);
-        Cap(mesh, -0.5f, 0.5f, -1);
+        var mesh = Lathe([new(0.5f, -0.5f, n.X, n.Y), new(0f, 0.5f, n.X, n.Y)], segments);
+        Cap(mesh, -0.5f, 0.5f, -1, segments);
         return mesh;
     }
 
@@ -88,31 +98,31 @@ public static class PrimitiveGeometry
         return points;
     }
 
-    private static List<ProfilePoint> CapsuleProfile()
+    private static List<ProfilePoint> CapsuleProfile(int rings)
     {
-        var points = SphereProfile(0.5f, -0.5f, 0f, 7, MathF.PI / 2);
-        points.AddRange(SphereProfile(0.5f, 0.5f, MathF.PI / 2, 7));
+        var points = SphereProfile(0.5f, -0.5f, 0f, rings, MathF.PI / 2);
+        points.AddRange(SphereProfile(0.5f, 0.5f, MathF.PI / 2, rings));
         return points;
     }
 
-    private static MeshData Lathe(List<ProfilePoint> profile)
+    private static MeshData Lathe(List<ProfilePoint> profile, int segments)
     {
         var mesh = new MeshData();
-        int ring = Segments + 1;
+        int ring = segments + 1;
         for (int p = 0; p < profile.Count; p++)
         {
             var pt = profile[p];
-            for (int s = 0; s <= Segments; s++)
+            for (int s = 0; s <= segments; s++)
             {
-                float a = MathF.Tau * s / Segments;
+                float a = MathF.Tau * s / segments;
                 float cos = MathF.Cos(a), sin = MathF.Sin(a);
                 var normal = Vector3.Normalize(new Vector3(pt.NormalR * cos, pt.NormalY, pt.NormalR * sin));
                 mesh.AddVertex(new Vector3(pt.Radius * cos, pt.Y, pt.Radius * sin), normal,
-                    new Vector2((float)s / Segments, (float)p / (profile.Count - 1)));
+                    new Vector2((float)s / segments, (float)p / (profile.Count - 1)));
             }
         }
         for (int p = 0; p < profile.Count - 1; p++)
-            for (int s = 0; s < Segments; s++)
+            for (int s = 0; s < segments; s++)
             {
                 int a = p * ring + s, b = a + 1, c = a + ring, d = c + 1;
                 if (profile[p].Radius > 1e-6f) mesh.AddTriangle(a, c, b);
@@ -121,16 +131,16 @@ public static class PrimitiveGeometry
         return mesh;
     }
 
-    private static void Cap(MeshData mesh, float y, float radius, float side)
+    private static void Cap(MeshData mesh, float y, float radius, float side, int segments)
     {
         var normal = new Vector3(0, side, 0);
         int centre = mesh.AddVertex(new Vector3(0, y, 0), normal, new Vector2(0.5f, 0.5f));
-        for (int s = 0; s <= Segments; s++)
+        for (int s = 0; s <= segments; s++)
         {
-            float a = MathF.Tau * s / Segments;
+            float a = MathF.Tau * s / segments;
             float cos = MathF.Cos(a), sin = MathF.Sin(a);
             mesh.AddVertex(new Vector3(radius * cos, y, radius * sin), normal, new Vector2(0.5f + cos * 0.5f, 0.5f + sin * 0.5f));
         }
-        for (int s = 0; s < Segments; s++) mesh.AddTriangle(centre, centre + 1 + s, centre + 2 + s);
+        for (int s = 0; s < segments; s++) mesh.AddTriangle(centre, centre + 1 + s, centre + 2 + s);
     }
 }

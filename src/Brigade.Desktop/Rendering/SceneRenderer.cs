@@ -13,8 +13,21 @@ public sealed class SceneRenderer : IDisposable
 {
     private const float ShadowLift = 0.02f;
 
-    private readonly Raylib_cs.Mesh[] primitives = new Raylib_cs.Mesh[(int)PrimitiveShape.Custom];
-    private readonly MeshData?[] primitiveData = new MeshData?[(int)PrimitiveShape.Custom];
+    /// <summary>Distance at which static geometry is cut for the size it is seen at: about where the camera looks at the field from.</summary>
+    private const float StaticViewDistance = 25f;
+
+    private const int VertexColorLocation = 3;
+
+    // each primitive at every level of detail; a cube or a quad is the same at all of them
+    private readonly Raylib_cs.Mesh[,] primitives = new Raylib_cs.Mesh[(int)PrimitiveShape.Custom, MeshDetail.Levels];
+    private readonly MeshData?[,] primitiveData = new MeshData?[(int)PrimitiveShape.Custom, MeshDetail.Levels];
+    // plain-coloured moving parts: lit and unlit, solid and see-through
+    private readonly DynamicBatch litBatch = new();
+    private readonly DynamicBatch unlitBatch = new();
+    private readonly DynamicBatch litClearBatch = new();
+    private readonly DynamicBatch unlitClearBatch = new();
+    private Vector3 eye;
+    private float pixelsPerUnit = 1f;
     private readonly Dictionary<EngineMesh, Raylib_cs.Mesh> customMeshes = new();
     private readonly Dictionary<EngineMesh, MeshData> customData = new();
     private readonly List<MeshRenderer> opaque = new();
@@ -30,7 +43,7 @@ public sealed class SceneRenderer : IDisposable
     private Texture2D whiteTexture;
     private DirectionalLight? light;
 
-    public SceneRenderer() => staticBatch = new StaticBatch(Geometry);
+    public SceneRenderer() => staticBatch = new StaticBatch(StaticGeometry);
 
     /// <summary>Mesh draws of the last frame, for diagnostics.</summary>
     public int DrawCalls { get; private set; }
@@ -51,6 +64,8 @@ public sealed class SceneRenderer : IDisposable
         }
         EnsureLoaded();
         sky.Draw(scene, camera);
+        eye = camera.Transform.Position;
+        pixelsPerUnit = MeshDetail.PixelsPerUnitAtOne(camera.FieldOfView, MathF.Max(scene.ScreenSize.Y, 1f));
         Collect(scene);
         if (!staticBatch.Matches(statics)) staticBatch.Rebuild(statics);
 
@@ -58,12 +73,30 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(ToRaylibCamera(camera));
         SetFrameUniforms(scene, camera);
+        SetDefaultVertexColor();
 
         var parts = staticBatch.Parts;
         for (int i = 0; i < parts.Count; i++) DrawPart(parts[i].Mesh, parts[i].Material, Vector3.One, Matrix4x4.Identity);
-        foreach (var r in opaque) DrawRenderer(r);
+        litBatch.Clear();
+        unlitBatch.Clear();
+        litClearBatch.Clear();
+        unlitClearBatch.Clear();
+        foreach (var r in opaque)
+        {
+            // plain colours merge into the frame's batches; a patterned surface needs its own scale in the shader
+            if (r.Material.MainTexture == null) Batch(r, r.Material.Unlit ? unlitBatch : litBatch);
+            else DrawRenderer(r);
+        }
+        DrawBatch(litBatch, unlit: false);
+        DrawBatch(unlitBatch, unlit: true);
         shadows.Draw();
-        foreach (var r in transparent) DrawRenderer(r);
+        foreach (var r in transparent)
+        {
+            if (r.Material.MainTexture == null) Batch(r, r.Material.Unlit ? unlitClearBatch : litClearBatch);
+            else DrawRenderer(r);
+        }
+        DrawBatch(litClearBatch, unlit: false);
+        DrawBatch(unlitClearBatch, unlit: true);
 
         Raylib.EndMode3D();
     }
@@ -85,13 +118,18 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         staticBatch.Dispose();
+        litBatch.Dispose();
+        unlitBatch.Dispose();
+        litClearBatch.Dispose();
+        unlitClearBatch.Dispose();
         shadows.Dispose();
         textures.Dispose();
         foreach (var m in customMeshes.Values) Raylib.UnloadMesh(m);
         customMeshes.Clear();
         if (shader != null)
         {
-            foreach (var m in primitives) if (m.VaoId != 0) Raylib.UnloadMesh(m);
+            var unloaded = new HashSet<uint>();
+            foreach (var m in primitives) if (m.VaoId != 0 && unloaded.Add(m.VaoId)) Raylib.UnloadMesh(m);
             shader.Dispose();
             shader = null;
         }
@@ -104,7 +142,12 @@ public sealed class SceneRenderer : IDisposable
         material = Raylib.LoadMaterialDefault();
         unsafe { whiteTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture; }
         material.Shader = shader.Shader;
-        for (int i = 0; i < primitives.Length; i++) primitives[i] = GpuMesh.Upload(Geometry(EngineMesh.Primitive((PrimitiveShape)i)));
+        for (int shape = 0; shape < (int)PrimitiveShape.Custom; shape++)
+            for (int level = 0; level < MeshDetail.Levels; level++)
+            {
+                bool round = (PrimitiveShape)shape is not (PrimitiveShape.Cube or PrimitiveShape.Quad);
+                primitives[shape, level] = round || level == 0 ? GpuMesh.Upload(PrimitiveData((PrimitiveShape)shape, level)) : primitives[shape, 0];
+            }
     }
 
     private void Collect(Scene scene)
@@ -175,10 +218,55 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawRenderer(MeshRenderer r)
     {
-        var mesh = r.Mesh.Shape == PrimitiveShape.Custom ? CustomMesh(r.Mesh) : primitives[(int)r.Mesh.Shape];
+        var shape = r.Mesh.Shape;
+        var mesh = shape == PrimitiveShape.Custom ? CustomMesh(r.Mesh) : primitives[(int)shape, LevelSeen(r)];
         var model = Space.ToRaylibMatrix(r.Transform.LocalToWorldMatrix);
         DrawPart(mesh, r.Material, Abs(r.Transform.LossyScale), model);
     }
+
+    /// <summary>Meshes without colours of their own read white for every vertex.</summary>
+    private static unsafe void SetDefaultVertexColor()
+    {
+        var white = new Vector4(1f);
+        Rlgl.SetVertexAttributeDefault(VertexColorLocation, &white, (int)ShaderAttributeDataType.Vec4, 4);
+    }
+
+    private void Batch(MeshRenderer r, DynamicBatch batch)
+    {
+        var shape = r.Mesh.Shape;
+        var data = shape == PrimitiveShape.Custom ? Geometry(r.Mesh) : PrimitiveData(shape, LevelSeen(r));
+        batch.Add(data, Space.ToRaylibModel(r.Transform.LocalToWorldMatrix), ColorConversion.ToRaylib(r.Material.Color));
+    }
+
+    private unsafe void DrawBatch(DynamicBatch batch, bool unlit)
+    {
+        if (batch.ChunkCount == 0) return;
+        shader!.SetSurface(Vector3.One, unlit, false, 1f);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = whiteTexture;
+        batch.Draw(material);
+        DrawCalls += batch.ChunkCount;
+        Triangles += batch.TriangleCount;
+    }
+
+    /// <summary>The level of detail for a primitive as this frame's camera sees it.</summary>
+    private int LevelSeen(MeshRenderer r)
+    {
+        var t = r.Transform;
+        float distance = Vector3.Distance(t.Position, eye);
+        return MeshDetail.LevelFor(MeshDetail.PixelRadius(MeshDetail.Radius(t.LossyScale), distance, pixelsPerUnit));
+    }
+
+    /// <summary>Static geometry is cut for the size it has from the usual viewing distance, since it is merged once for every frame.</summary>
+    private MeshData StaticGeometry(MeshRenderer r)
+    {
+        if (r.Mesh.Shape == PrimitiveShape.Custom) return Geometry(r.Mesh);
+        float radius = MeshDetail.PixelRadius(MeshDetail.Radius(r.Transform.LossyScale), StaticViewDistance, pixelsPerUnit);
+        return PrimitiveData(r.Mesh.Shape, MeshDetail.LevelFor(radius));
+    }
+
+    private MeshData PrimitiveData(PrimitiveShape shape, int level) =>
+        primitiveData[(int)shape, level] ??= PrimitiveGeometry.Build(shape, MeshDetail.Segments[level]);
 
     private unsafe void DrawPart(Raylib_cs.Mesh mesh, EngineMaterial m, Vector3 textureScale, Matrix4x4 model)
     {
@@ -201,8 +289,7 @@ public sealed class SceneRenderer : IDisposable
 
     private MeshData Geometry(EngineMesh mesh)
     {
-        if (mesh.Shape != PrimitiveShape.Custom)
-            return primitiveData[(int)mesh.Shape] ??= PrimitiveGeometry.Build(mesh.Shape);
+        if (mesh.Shape != PrimitiveShape.Custom) return PrimitiveData(mesh.Shape, MeshDetail.Finest);
         if (!customData.TryGetValue(mesh, out var data))
         {
             data = MeshConversion.FromEngine(mesh);

@@ -12,6 +12,9 @@ internal sealed class SkyRenderer
 {
     private const int Bands = 24;
 
+    /// <summary>How far below the horizon, as the height of a unit direction, the haze has turned into the fog colour.</summary>
+    private const float FogBelowHorizon = 0.05f;
+
     // azimuth and elevation in degrees, angular radius in degrees
     private static readonly Vector3[] Clouds =
     [
@@ -32,7 +35,10 @@ internal sealed class SkyRenderer
         for (int i = 1; i <= Bands; i++)
         {
             float row = size.Y * i / Bands;
-            var color = SkyColor(env, camera.ScreenPointToRay(new Vector2(size.X * 0.5f, row)).Direction.Y);
+            float up = camera.ScreenPointToRay(new Vector2(size.X * 0.5f, row)).Direction.Y;
+            // below the horizon's haze the sky is the cleared fog colour: the ground covers it, nothing to fill
+            if (up < -FogBelowHorizon && SkyColor(env, up) == previousColor) break;
+            var color = SkyColor(env, up);
             Raylib.DrawRectangleGradientV(0, (int)previous, (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(row - previous) + 1,
                 ColorConversion.ToRaylib(previousColor), ColorConversion.ToRaylib(color));
             previous = row;
@@ -43,7 +49,7 @@ internal sealed class SkyRenderer
 
     private static Color SkyColor(Brigade.Engine.Rendering.Environment env, float up)
     {
-        if (up <= 0f) return Color.Lerp(env.SkyHorizon, env.Fog, MathF.Min(1f, -up * 20f));
+        if (up <= 0f) return Color.Lerp(env.SkyHorizon, env.Fog, MathF.Min(1f, -up / FogBelowHorizon));
         return Color.Lerp(env.SkyHorizon, env.SkyTop, MathUtil.SmoothStep(0f, 1f, MathF.Min(1f, up / 0.7f)));
     }
 

@@ -13,9 +13,9 @@ internal sealed class StaticBatch : IDisposable
     private readonly List<MeshRenderer> members = new();
     private readonly List<Part> parts = new();
     private readonly List<Bounds> bounds = new();
-    private readonly Func<Mesh, MeshData> geometry;
+    private readonly Func<MeshRenderer, MeshData> geometry;
 
-    public StaticBatch(Func<Mesh, MeshData> geometry) => this.geometry = geometry;
+    public StaticBatch(Func<MeshRenderer, MeshData> geometry) => this.geometry = geometry;
 
     /// <summary>One uploaded mesh of one material.</summary>
     public readonly record struct Part(EngineMaterial Material, Raylib_cs.Mesh Mesh);
@@ -48,7 +48,7 @@ internal sealed class StaticBatch : IDisposable
                 byMaterial[r.Material] = chunks;
                 order.Add(r.Material);
             }
-            var source = geometry(r.Mesh);
+            var source = geometry(r);
             if (chunks[^1].VertexCount + source.VertexCount > MeshData.MaxVertices) chunks.Add(new MeshData());
             var chunk = chunks[^1];
             int first = chunk.VertexCount;

@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace Brigade.Desktop.Rendering;
+
+/// <summary>
+/// How finely a round primitive is cut for the size it is seen at: its facets stray no more than about half a pixel
+/// from the true outline, and never more finely than the finest shapes.
+/// </summary>
+public static class MeshDetail
+{
+    /// <summary>Segments around the axis at each level, coarsest first.</summary>
+    public static ReadOnlySpan<int> Segments => [4, 6, 8, 12, 16, PrimitiveGeometry.DefaultSegments];
+
+    public const int Levels = 6;
+    public const int Finest = Levels - 1;
+
+    /// <summary>
+    /// The coarsest level whose outline strays at most half a pixel: a circle of radius r cut into n straight
+    /// pieces strays r (1 − cos(π / n)) ≈ r π² / (2 n²), which is half a pixel at n = π √r.
+    /// </summary>
+    public static int LevelFor(float pixelRadius)
+    {
+        if (!(pixelRadius > 0f)) return 0;
+        float needed = MathF.PI * MathF.Sqrt(pixelRadius);
+        var segments = Segments;
+        for (int level = 0; level < Levels; level++)
+            if (segments[level] >= needed) return level;
+        return Finest;
+    }
+
+    /// <summary>Radius in pixels of a ball of <paramref name="worldRadius"/> at <paramref name="distance"/> in front of a perspective camera.</summary>
+    /// <param name="pixelsPerUnitAtOne">Pixels a unit covers one unit in front of the camera: half the screen height over tan(fov / 2).</param>
+    public static float PixelRadius(float worldRadius, float distance, float pixelsPerUnitAtOne) =>
+        worldRadius * pixelsPerUnitAtOne / MathF.Max(distance, 0.01f);
+
+    /// <summary>Pixels a unit covers one unit in front of a camera with this vertical field of view, in degrees.</summary>
+    public static float PixelsPerUnitAtOne(float fieldOfViewDegrees, float screenHeight) =>
+        screenHeight * 0.5f / MathF.Tan(fieldOfViewDegrees * 0.5f * MathF.PI / 180f);
+
+    /// <summary>Half the largest extent of a unit primitive under a scale: the radius of the ball around it.</summary>
+    public static float Radius(Vector3 lossyScale) =>
+        0.5f * MathF.Max(MathF.Abs(lossyScale.X), MathF.Max(MathF.Abs(lossyScale.Y), MathF.Abs(lossyScale.Z)));
+}
