@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Text;
@@ -29,8 +30,8 @@ public static class CommandLine
     private static readonly Option<string> AppDir = Folder("--app-dir",
         "an existing application data folder (the level editor's export); the data folder when absent", mustExist: true);
 
-    private static readonly Option<int?> Seed = new("--seed")
-    { HelpName = "N", Description = "seed every random source of the game and fix its wall clock, for replays" };
+    private static readonly Option<int?> Seed = Count("--seed", "seed every random source of the game and fix its wall clock, for replays",
+        min: int.MinValue);
 
     private static readonly Option<int?> Frames = Count("--frames", "run N frames, then end", min: 0);
 
@@ -158,15 +159,20 @@ public static class CommandLine
     // a folder "--headless"; an option there means the value was left out
     private static bool IsMissing(string? value) => string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal);
 
-    private static Option<int?> Count(string name, string description, int min)
+    // read here rather than checked after the library's own conversion: a validator that asks for the value of a
+    // word that is no number ("--max-fps x") gets an exception, not an error
+    private static Option<int?> Count(string name, string description, int min) => new(name)
     {
-        var option = new Option<int?>(name) { HelpName = "N", Description = description };
-        option.Validators.Add(result =>
+        HelpName = "N",
+        Description = description,
+        CustomParser = result =>
         {
-            if (result.GetValueOrDefault<int?>() is int n && n < min) result.AddError($"{name} needs a whole number of {min} or more");
-        });
-        return option;
-    }
+            string word = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+            if (int.TryParse(word, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= min) return n;
+            result.AddError(min == int.MinValue ? $"{name} needs a whole number" : $"{name} needs a whole number of {min} or more");
+            return null;
+        },
+    };
 
     private static Language? ParseLanguage(ArgumentResult result)
     {
