@@ -11,37 +11,49 @@ namespace Brigade.Game.Host;
 public sealed class GameHost : IDisposable
 {
     private string? pendingScreenshot;
+    private bool disposed;
 
     /// <param name="options">The run's options.</param>
     /// <param name="platform">The device; null for a headless one rooted at the data folder.</param>
     /// <param name="console">Where a headless run prints its log, each line prefixed "log: ".</param>
+    /// <exception cref="InvalidOperationException">Another host of this process is live (not disposed).</exception>
     public GameHost(GameOptions options, IPlatform? platform = null, TextWriter? console = null)
     {
+        // refused before anything is touched, so the live host keeps its state and its log file
+        GameProcess.Attach(this);
         Options = options;
-        // the game reads and writes text in one form whatever the machine's language
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        try
+        {
+            // the game reads and writes text in one form whatever the machine's language
+            CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+            CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 
-        Log = new Log();
-        if (console != null) Log.AttachConsole(console, "log: ");
-        platform ??= new HeadlessPlatform(DefaultDataDir(options), options.AppDir ?? DefaultDataDir(options), "en_GB", Log);
-        Platform = platform;
-        Log.AttachFile(Path.Combine(platform.PersistentDataPath, LogFileName));
-        // the window and the headless run both live in a host: a crash anywhere in the process leaves its trace here
-        AppDomain.CurrentDomain.UnhandledException += WriteCrash;
-        Log.Info(GameVersion.Line);
+            Log = new Log();
+            if (console != null) Log.AttachConsole(console, "log: ");
+            platform ??= new HeadlessPlatform(DefaultDataDir(options), options.AppDir ?? DefaultDataDir(options), "en_GB", Log);
+            Platform = platform;
+            Log.AttachFile(Path.Combine(platform.PersistentDataPath, LogFileName));
+            // the window and the headless run both live in a host: a crash anywhere in the process leaves its trace here
+            AppDomain.CurrentDomain.UnhandledException += WriteCrash;
+            Log.Info(GameVersion.Line);
 
-        int seed = options.Seed ?? System.Environment.TickCount;
-        Scene = new Engine.Core.Scene(Log, platform, seed);
-        Scene.Resources.AddEmbedded(typeof(GAME).Assembly, "Brigade.Resources.");
-        if (options.LevelsDir != null) Scene.Resources.OverrideFolder = options.LevelsDir;
+            int seed = options.Seed ?? System.Environment.TickCount;
+            Scene = new Engine.Core.Scene(Log, platform, seed);
+            Scene.Resources.AddEmbedded(typeof(GAME).Assembly, "Brigade.Resources.");
+            if (options.LevelsDir != null) Scene.Resources.OverrideFolder = options.LevelsDir;
 
-        // a seeded run replays: its clock, like its random sources, starts the same each time
-        GameRuntime.Attach(Scene, options.Seed != null ? GameRuntime.SeededClockStart : null);
-        GameRuntime.LanguageOverride = options.Language;
-        GAME.TakeDefaults(Scene.Random, options.Seed);
-        World = GameScene.Build(Scene, options);
-        PlayerSettings.Load();
+            GameProcess.Reset(this, Scene, options.Seed);
+            GameRuntime.LanguageOverride = options.Language;
+            World = GameScene.Build(Scene, options);
+            PlayerSettings.Load();
+        }
+        catch
+        {
+            AppDomain.CurrentDomain.UnhandledException -= WriteCrash;
+            Log?.Close();
+            GameProcess.Detach(this);
+            throw;
+        }
     }
 
     /// <summary>The log file in the data folder; the run before's is kept beside it as "Brigade.previous.log".</summary>
@@ -63,10 +75,14 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Runs one frame of the given length (clamped by the engine).</summary>
-    public void RunFrame(float deltaTime) => Scene.RunFrame(deltaTime);
+    public void RunFrame(float deltaTime)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        Scene.RunFrame(deltaTime);
+    }
 
     /// <summary>Runs one headless frame of 1/60 s.</summary>
-    public void RunFrame() => Scene.RunFrame(GameOptions.HeadlessFrameTime);
+    public void RunFrame() => RunFrame(GameOptions.HeadlessFrameTime);
 
     /// <summary>Asks the window to save the next drawn frame as a PNG.</summary>
     public void RequestScreenshot(string path) => pendingScreenshot = path;
@@ -79,10 +95,14 @@ public sealed class GameHost : IDisposable
         return path;
     }
 
+    /// <summary>Closes the log and lets the process's game state go, so another host may be built.</summary>
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         AppDomain.CurrentDomain.UnhandledException -= WriteCrash;
         Log.Close();
+        GameProcess.Detach(this);
     }
 
     internal void WriteCrash(object? sender, UnhandledExceptionEventArgs e)

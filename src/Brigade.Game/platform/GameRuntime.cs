@@ -5,7 +5,7 @@ namespace Brigade.Game.Platform;
 
 /// <summary>
 /// The scene the game's static parts (the game state, localisation, the ad layer) reach the engine through, and the
-/// process-wide settings and pause. The host sets it when it builds the scene; tests get a fresh one with each host.
+/// process-wide settings and pause. The process's one owner of the game's state sets it for each host.
 /// </summary>
 public static class GameRuntime
 {
@@ -38,6 +38,9 @@ public static class GameRuntime
         LanguageOverride = null;
         Paused = false;
     }
+
+    /// <summary>The host has gone: nothing reaches its scene any more.</summary>
+    internal static void Detach() => scene = null;
 
     /// <summary>The local wall-clock time at the scene's start plus the unscaled time the scene has run.</summary>
     public static DateTime Now => startedAt + TimeSpan.FromSeconds(Scene.Time.UnscaledTimeSinceStart);

@@ -16,6 +16,14 @@ public static partial class Localisation
 
     public static Language CurrentLanguage = Language.English;
 
+    /// <summary>Back to the state at start, for a new host: English, no table, no labels.</summary>
+    internal static void Reset()
+    {
+        CurrentLanguage = Language.English;
+        localisations.Clear();
+        ForgetCaptions();
+    }
+
     /// <summary>
     /// Start-up: reads the device's language, then takes English whatever it was, loads the table, and shows the
     /// player's choice: the command line's language, else the settings' (English until the player picks another).

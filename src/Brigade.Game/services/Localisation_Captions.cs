@@ -40,6 +40,13 @@ public static partial class Localisation
         else captions.Add(text, new Caption { Key = key, Suffix = suffix, Shown = shown });
     }
 
+    /// <summary>Forgets every label, for a new host's scene.</summary>
+    private static void ForgetCaptions()
+    {
+        captions.Clear();
+        captionsScene = null;
+    }
+
     /// <summary>The table key the label shows, or null when its text did not come from the table.</summary>
     public static string? CaptionKey(Text text) =>
         captions.TryGetValue(text, out var caption) && caption.Shown == text.Value ? caption.Key : null;

@@ -15,6 +15,9 @@ public static class PlayerSettings
 
     private static Scene Scene => GameRuntime.Scene;
 
+    /// <summary>Back to the state at start, for a new host.</summary>
+    internal static void Reset() => storedSkin = SKIN.BLUE;
+
     private static string FilePath => SettingsFile.PathIn(Scene.Platform.PersistentDataPath);
 
     /// <summary>Start-up: reads the file into the settings in use and applies them.</summary>
