@@ -1,7 +1,8 @@
+using System.Text;
 using System.Text.Json;
 using Brigade.Engine.Core;
+using Brigade.Engine.Storage;
 using Brigade.Game.Core;
-using Brigade.Game.Platform;
 
 namespace Brigade.Game.Services;
 
@@ -20,10 +21,7 @@ public static class SettingsFile
 {
     public const string FileName = "settings.json";
 
-    /// <summary>Far more than the file ever holds; a larger one is not read.</summary>
-    private const int MaxBytes = 16 * 1024;
-
-    private const string WhatItIs = "settings file";
+    private const string WhatItIs = "the settings file";
 
     private static readonly JsonDocumentOptions ReadOptions = new()
     {
@@ -40,28 +38,26 @@ public static class SettingsFile
     /// </summary>
     public static StoredSettings Read(string path, Log log)
     {
-        SafeFile.RemoveStaleTemporary(path, log);
-        byte[]? bytes = SafeFile.TryRead(path, MaxBytes, log, WhatItIs, out bool refused);
-        if (bytes == null)
-        {
-            if (refused) SafeFile.KeepDamagedCopy(path, log, WhatItIs);
-            return StoredSettings.Defaults;
-        }
-        var settings = Parse(bytes, out string? problem);
+        var file = new DataFile(path, WhatItIs, log);
+        file.RemoveStaleTemporary();
+        // a file that is not a regular one, too large or unreadable is refused (and kept aside) by the data file
+        string? text = file.Read();
+        if (text == null) return StoredSettings.Defaults;
+        var settings = Parse(text, out string? problem);
         if (problem != null)
         {
-            log.Info($"the settings file {path} {problem}; the defaults stand for it");
-            SafeFile.KeepDamagedCopy(path, bytes, log, WhatItIs);
+            log.Info($"{WhatItIs} {path} {problem}; the defaults stand for it");
+            file.KeepAside();
         }
         return settings;
     }
 
     /// <summary>Writes the whole file at once; false (with a log line) when it could not be saved.</summary>
     public static bool Write(string path, StoredSettings settings, Log log) =>
-        SafeFile.WriteAtomically(path, Serialise(settings), log, WhatItIs);
+        new DataFile(path, WhatItIs, log).Write(Serialise(settings));
 
     /// <summary>The file's text: an indented object of the five values, enums by their names.</summary>
-    public static byte[] Serialise(StoredSettings settings)
+    public static string Serialise(StoredSettings settings)
     {
         using var stream = new MemoryStream();
         using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
@@ -75,19 +71,18 @@ public static class SettingsFile
             w.WriteString(nameof(StoredSettings.Skin), settings.Skin.ToString());
             w.WriteEndObject();
         }
-        stream.WriteByte((byte)'\n');
-        return stream.ToArray();
+        return Encoding.UTF8.GetString(stream.ToArray()) + "\n";
     }
 
     /// <summary>
     /// The settings a file's bytes hold; <paramref name="problem"/> says what was wrong (null when nothing was).
     /// A missing value is not wrong (an older file lacks it): it takes its default, as do unknown keys nothing.
     /// </summary>
-    public static StoredSettings Parse(ReadOnlySpan<byte> bytes, out string? problem)
+    public static StoredSettings Parse(string text, out string? problem)
     {
         problem = null;
         var result = StoredSettings.Defaults;
-        if (bytes.IsEmpty)
+        if (text.Length == 0)
         {
             problem = "is empty";
             return result;
@@ -95,7 +90,7 @@ public static class SettingsFile
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(bytes.ToArray(), ReadOptions);
+            document = JsonDocument.Parse(text, ReadOptions);
         }
         catch (JsonException e)
         {

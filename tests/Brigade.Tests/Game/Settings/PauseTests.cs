@@ -158,6 +158,32 @@ public class PauseTests
     }
 
     [Fact]
+    public void EscClosesTheWindowOnTopOfTheMergeScreenFirstAndOpensTheSettingsOnlyAfter()
+    {
+        string data = Directory.CreateTempSubdirectory("brigade-pause-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(data, GAME.ProgressFileName), "CURRENT_LEVEL=2\nCURRENT_FAKE_LEVEL=2\n");
+            using var f = new HostFixture(dataDir: data);
+            Assert.Null(f.Run("frames 20\nclick MergeShopButton\nframes 30").Failure);
+            var shop = f.Host.World.Panels().Single(p => p.Name == "ShopPanel").Panel!;
+            Assert.True(shop.ActiveInHierarchy);
+
+            Assert.Null(f.Run("key Escape\nframes 2").Failure);
+            Assert.False(shop.ActiveInHierarchy);
+            Assert.False(GameRuntime.Paused);
+            Assert.Equal(GameState.MERGE, GAME.gameState);
+
+            Assert.Null(f.Run("key Escape\nframes 2").Failure);
+            Assert.True(GameRuntime.Paused);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
     public void TheTogglesSilenceMusicAndEffectsAtTheOutputOnlyAndAreKeptAcrossARestart()
     {
         string data = Directory.CreateTempSubdirectory("brigade-pause-").FullName;

@@ -1,4 +1,3 @@
-using System.Text;
 using Brigade.Engine.Core;
 using Brigade.Game.Core;
 using Brigade.Game.Services;
@@ -78,7 +77,8 @@ public sealed class SettingsFileTests : IDisposable
         Assert.False(SettingsFile.Write(FilePath, StoredSettings.Defaults, log));
 
         Assert.True(Directory.Exists(FilePath));
-        Assert.Equal(2, log.Lines.Count(l => l.Contains("is a folder", StringComparison.Ordinal)));
+        Assert.Contains(log.Lines, l => l.Contains("not a regular file", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Contains("cannot be saved", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -90,17 +90,5 @@ public sealed class SettingsFileTests : IDisposable
 
         Assert.Equal(kept, SettingsFile.Read(FilePath, log));
         Assert.False(File.Exists(FilePath + ".tmp"));
-        Assert.Contains(log.Lines, l => l.Contains("did not finish", StringComparison.Ordinal));
-    }
-
-    [Fact]
-    public void AFileFarLargerThanSettingsEverAreIsRefusedAndKeptAside()
-    {
-        var big = new StringBuilder("{ \"Music\": false, \"Pad\": \"");
-        big.Append('x', 40_000).Append("\" }");
-        File.WriteAllText(FilePath, big.ToString());
-
-        Assert.Equal(StoredSettings.Defaults, SettingsFile.Read(FilePath, log));
-        Assert.Equal(big.ToString(), File.ReadAllText(FilePath + ".bad"));
     }
 }
