@@ -69,8 +69,11 @@ public abstract class Behaviour : Component
     /// <summary>Starts a routine that the scene resumes once per frame, after the frame steps.</summary>
     public Routine StartCoroutine(System.Collections.IEnumerator routine) => Scene.Routines.Start(this, routine);
 
-    /// <summary>Calls this behaviour's own parameterless operation of the given name after <paramref name="seconds"/> of game time.</summary>
-    public void Invoke(string methodName, float seconds) => Scene.Routines.Invoke(this, methodName, seconds);
+    /// <summary>
+    /// Calls one of this behaviour's own operations after <paramref name="seconds"/> of game time, unless the behaviour
+    /// is destroyed or cancels its calls first.
+    /// </summary>
+    public void Invoke(Action operation, float seconds) => Scene.Routines.Invoke(this, operation, seconds);
 
     public void CancelInvoke() => Scene.Routines.CancelInvokes(this);
 }

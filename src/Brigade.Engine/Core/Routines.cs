@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 
 namespace Brigade.Engine.Core;
 
@@ -45,13 +44,8 @@ public sealed class RoutineRunner
     private readonly List<Routine> routines = new();
     private readonly List<DelayedCall> calls = new();
     private readonly GameTime time;
-    private readonly Log log;
 
-    internal RoutineRunner(GameTime time, Log log)
-    {
-        this.time = time;
-        this.log = log;
-    }
+    internal RoutineRunner(GameTime time) => this.time = time;
 
     public int RunningCount => routines.Count;
     public int PendingCallCount => calls.Count;
@@ -65,26 +59,17 @@ public sealed class RoutineRunner
         return routine;
     }
 
-    internal void Invoke(Behaviour owner, string methodName, float seconds)
-    {
-        var method = owner.GetType().GetMethod(methodName,
-            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        if (method == null)
-        {
-            log.Error($"{owner.GetType().Name} has no operation {methodName} to call later");
-            return;
-        }
-        calls.Add(new DelayedCall(owner, method, time.TimeSinceStart + Math.Max(0f, seconds)));
-    }
+    internal void Invoke(Behaviour owner, Action call, float seconds) =>
+        calls.Add(new DelayedCall(owner, call, time.TimeSinceStart + Math.Max(0f, seconds)));
 
     internal void CancelInvokes(Behaviour owner) => calls.RemoveAll(c => c.Owner == owner);
 
-    /// <summary>Seconds of game time until the next delayed call of the owner named so, or null when none is waiting.</summary>
-    public float? TimeUntil(Behaviour owner, string methodName)
+    /// <summary>Seconds of game time until the owner's next delayed call of the operation, or null when none is waiting.</summary>
+    public float? TimeUntil(Behaviour owner, Action call)
     {
         float? best = null;
         foreach (var c in calls)
-            if (c.Owner == owner && c.Method.Name == methodName)
+            if (c.Owner == owner && c.Call.Equals(call))
                 best = Math.Min(best ?? float.MaxValue, c.DueTime - time.TimeSinceStart);
         return best;
     }
@@ -112,7 +97,7 @@ public sealed class RoutineRunner
             if (c.DueTime > now) continue;
             calls.RemoveAt(i--);
             if (!c.Owner.Exists) continue;
-            c.Method.Invoke(c.Owner, null);
+            c.Call();
         }
     }
 
@@ -126,5 +111,5 @@ public sealed class RoutineRunner
         r.Waiting = r.Body.Current as IYieldInstruction;
     }
 
-    private sealed record DelayedCall(Behaviour Owner, MethodInfo Method, float DueTime);
+    private sealed record DelayedCall(Behaviour Owner, Action Call, float DueTime);
 }

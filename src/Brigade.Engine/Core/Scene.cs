@@ -22,7 +22,6 @@ public sealed partial class Scene
     private readonly List<Camera> cameras = new();
     private long nextSequence;
     private int buildDepth;
-    private bool destroyedThisFrame;
 
     public Scene(Log log, IPlatform platform, int seed)
     {
@@ -32,7 +31,7 @@ public sealed partial class Scene
         Time = new GameTime();
         Input = new InputState();
         Resources = new TextResources(log);
-        Routines = new RoutineRunner(Time, log);
+        Routines = new RoutineRunner(Time);
         Physics = new PhysicsWorld(this);
         Navigation = new NavigationWorld(this);
         Animation = new AnimationSystem(this);

@@ -62,7 +62,7 @@ public sealed partial class Scene
 
     private void DestroyPending()
     {
-        if (pendingDestroy.Count == 0 && !destroyedThisFrame) return;
+        if (pendingDestroy.Count == 0) return;
         // destroying may call handlers that destroy more; they go in this same pass
         for (int i = 0; i < pendingDestroy.Count; i++) DestroyNow(pendingDestroy[i]);
         pendingDestroy.Clear();
@@ -71,7 +71,6 @@ public sealed partial class Scene
         lateSteps.Compact();
         physicsSteps.Compact();
         cameras.RemoveAll(static c => !c.Exists);
-        destroyedThisFrame = false;
     }
 
     private void DestroyNow(GameObject go)

@@ -44,7 +44,7 @@ public sealed class GameHost : IDisposable
 
             GameProcess.Reset(this, Scene, options.Seed);
             GameRuntime.LanguageOverride = options.Language;
-            World = GameScene.Build(Scene, options);
+            World = GameScene.Build(Scene, options.Editor);
             PlayerSettings.Load();
         }
         catch
@@ -70,8 +70,8 @@ public sealed class GameHost : IDisposable
     /// <summary>How the simulated ad network fills its loads; scripts change it with the command ads.</summary>
     public AdFill AdFill
     {
-        get => SimulatedAdNetworkFill.For(Scene);
-        set => SimulatedAdNetworkFill.Set(Scene, value);
+        get => World.AdNetwork.Fill;
+        set => World.AdNetwork.Fill = value;
     }
 
     /// <summary>Runs one frame of the given length (clamped by the engine).</summary>

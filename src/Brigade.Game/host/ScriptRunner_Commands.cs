@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brigade.Engine.Input;
+using Brigade.Game.Platform;
 
 namespace Brigade.Game.Host;
 
@@ -8,12 +9,12 @@ public sealed partial class ScriptRunner
     /// <summary>The frames of drag-cell's whole gesture, its landing and its lift included.</summary>
     internal const int DragCellFrames = 12;
 
-    private IScriptJoystick? heldStick;
+    private OnScreenJoystick? heldStick;
     private int heldShownCount;
 
     private string? Stick(float x, float y)
     {
-        var joystick = host.World.Joystick;
+        var joystick = host.World.OnScreenJoystick;
         if (joystick is not { IsShown: true }) return "no joystick is shown";
         var input = host.Scene.Input;
         Vector2 target = joystick.ScreenCentre +

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brigade.Engine.Core;
 using Brigade.Engine.UI;
-using Brigade.Game.Host;
 using Brigade.Game.View;
 
 namespace Brigade.Game.Platform;
@@ -12,7 +11,7 @@ namespace Brigade.Game.Platform;
 /// keyboard and a gamepad drive the same axes while it is shown.
 /// </summary>
 public sealed partial class OnScreenJoystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler,
-    IEnableHandler, IDisableHandler, IFrameStep, IScriptJoystick
+    IEnableHandler, IDisableHandler, IFrameStep
 {
     /// <summary>Knob travel for a full deflection, in canvas reference units.</summary>
     public float Radius = 130f;

@@ -1,7 +1,6 @@
 using Brigade.Engine.Core;
 using Brigade.Engine.Mathematics;
 using Brigade.Engine.UI;
-using Brigade.Game.Host;
 using Brigade.Game.Services;
 
 namespace Brigade.Game.Platform;
@@ -52,7 +51,8 @@ public sealed partial class SimulatedAdNetwork : Behaviour, IAdNetwork, IFrameSt
     /// <summary>True while the banner strip is drawn.</summary>
     public bool IsBannerVisible => BannerStrip is { ActiveSelf: true };
 
-    private AdFill Fill => SimulatedAdNetworkFill.For(Scene);
+    /// <summary>How loads fill from now on; the script command ads changes it.</summary>
+    public AdFill Fill { get; set; } = AdFill.AfterOneSecond;
 
     private float Now => Time.UnscaledTimeSinceStart;
 

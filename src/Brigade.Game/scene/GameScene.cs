@@ -3,7 +3,6 @@ using Brigade.Engine.Core;
 using Brigade.Engine.Mathematics;
 using Brigade.Engine.Navigation;
 using Brigade.Engine.Rendering;
-using Brigade.Game.Host;
 using Brigade.Game.View;
 
 namespace Brigade.Game.Authored;
@@ -18,7 +17,8 @@ public sealed partial class GameScene
     public GameObject Battlefield { get; private set; } = null!;
 
     /// <summary>Builds the scene's permanent objects and binds the main behaviour's references.</summary>
-    public static GameScene Build(Engine.Core.Scene scene, GameOptions options)
+    /// <param name="editor">The level editor's panel is shown at start.</param>
+    public static GameScene Build(Engine.Core.Scene scene, bool editor)
     {
         var world = new GameScene(scene);
         // the keys step before every other behaviour, so a pause they open holds the whole of its frame
@@ -37,7 +37,7 @@ public sealed partial class GameScene
         world.BuildBonus();
         world.BuildAds();
         world.BuildPause();
-        world.BuildEditor(options);
+        world.BuildEditor(editor);
         return world;
     }
 

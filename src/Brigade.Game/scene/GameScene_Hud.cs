@@ -2,7 +2,6 @@ using System.Numerics;
 using Brigade.Engine.Core;
 using Brigade.Engine.Mathematics;
 using Brigade.Engine.UI;
-using Brigade.Game.Host;
 using Brigade.Game.View;
 
 namespace Brigade.Game.Authored;
@@ -14,11 +13,8 @@ public sealed partial class GameScene
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Bottom = new(0.5f, 1f);
 
-    /// <summary>The on-screen joystick, once the scene has one.</summary>
-    public IScriptJoystick? Joystick { get; private set; }
-
-    /// <summary>The merge board, once the scene has one.</summary>
-    public IScriptMergeBoard? MergeBoard { get; private set; }
+    /// <summary>The merge board as scripts see it, once the scene has one.</summary>
+    public Merge.MergeBoardView? MergeBoard { get; private set; }
 
     public GameObject Hud { get; private set; } = null!;
 
@@ -126,18 +122,5 @@ public sealed partial class GameScene
         yield return ("LevelEditor", LevelEditorPanel);
         yield return ("Ad", AdPanel);
         yield return ("PausePanel", PausePanel?.GameObject);
-    }
-
-    /// <summary>The screen centre of a shown, pressable button with the object name.</summary>
-    public bool TryFindPressableButton(string name, out Vector2 centre) => Scene.Ui.TryGetButtonCenter(name, out centre);
-
-    /// <summary>The string a text object with the name shows; a shown one wins over a hidden one.</summary>
-    public bool TryReadText(string name, out string text)
-    {
-        string? shown = Scene.Ui.FindShownText(name);
-        if (shown != null) { text = shown; return true; }
-        var any = Scene.FindByName(name)?.GetComponent<Text>();
-        text = any?.Value ?? "";
-        return any != null;
     }
 }

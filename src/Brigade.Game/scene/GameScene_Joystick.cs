@@ -36,7 +36,6 @@ public sealed partial class GameScene
         JOYSTICK.Reset();
 
         OnScreenJoystick = BuildStick(MainCamera.JoystickPanel);
-        Joystick = OnScreenJoystick;
 
         // created after the stick, so each frame it reads the axes the stick set in that frame
         var steering = Scene.CreateObject("UnitsControl");

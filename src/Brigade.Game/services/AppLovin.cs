@@ -63,13 +63,13 @@ public sealed partial class AppLovin : Behaviour, IStart, IDestroyHandler
     public void OnRewardedAdFailedEvent(string adUnitId, int errorCode)
     {
         retryAttempt++;
-        Invoke(nameof(LoadRewardedAd), RetryDelay(retryAttempt));
+        Invoke(LoadRewardedAd, RetryDelay(retryAttempt));
     }
 
     public void OnInterstitialFailedEvent(string adUnitId, int errorCode)
     {
         retryAttempt++;
-        Invoke(nameof(LoadInterstitial), RetryDelay(retryAttempt));
+        Invoke(LoadInterstitial, RetryDelay(retryAttempt));
     }
 
     public void OnRewardedAdFailedToDisplayEvent(string adUnitId, int errorCode) => LoadRewardedAd();

@@ -97,7 +97,7 @@ public sealed class MaxAdsManager : Behaviour, IStart, IDestroyHandler
     {
         if (unitId != interstitialAdUnitId) return;
         interRetryAttempt++;
-        Invoke(nameof(LoadInterstitial), AppLovin.RetryDelay(interRetryAttempt));
+        Invoke(LoadInterstitial, AppLovin.RetryDelay(interRetryAttempt));
     }
 
     private void OnInterstitialFailedToDisplay(string unitId, int errorCode)
@@ -119,7 +119,7 @@ public sealed class MaxAdsManager : Behaviour, IStart, IDestroyHandler
     {
         if (unitId != rewardedAdUnitId) return;
         rewardRetryAttempt++;
-        Invoke(nameof(LoadRewardedAd), AppLovin.RetryDelay(rewardRetryAttempt));
+        Invoke(LoadRewardedAd, AppLovin.RetryDelay(rewardRetryAttempt));
     }
 
     private void OnRewardedFailedToDisplay(string unitId, int errorCode)

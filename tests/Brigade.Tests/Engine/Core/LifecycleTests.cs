@@ -147,7 +147,7 @@ public class LifecycleTests
         using var f = new SceneFixture();
         var w = f.Scene.CreateObject("w").AddComponent<Waiter>();
         w.StartCoroutine(w.Count());
-        w.Invoke(nameof(Waiter.Ping), 0.26f);
+        w.Invoke(w.Ping, 0.26f);
         Assert.Equal(["routine begins"], w.Events);
         f.Frames();
         Assert.Equal("routine after one frame at 1", w.Events[1]);
@@ -164,7 +164,7 @@ public class LifecycleTests
     {
         using var f = new SceneFixture();
         var w = f.Scene.CreateObject("w").AddComponent<Waiter>();
-        w.Invoke(nameof(Waiter.Ping), 0.1f);
+        w.Invoke(w.Ping, 0.1f);
         f.Scene.Destroy(w.GameObject);
         f.Frames(20);
         Assert.Empty(w.Events);

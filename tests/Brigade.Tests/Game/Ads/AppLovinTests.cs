@@ -10,7 +10,7 @@ public class AppLovinTests
 {
     private static readonly AdReward Reward = new("coins", 1);
 
-    private static float? NextLoad(AdsFixture f, string operation) =>
+    private static float? NextLoad(AdsFixture f, Action operation) =>
         f.Game.Host.Scene.Routines.TimeUntil(f.Layer, operation);
 
     [Fact]
@@ -21,23 +21,23 @@ public class AppLovinTests
         foreach (float delay in expected)
         {
             f.Layer.OnRewardedAdFailedEvent(f.Layer.adRewardUnitId, SimulatedAdNetwork.LoadFailedCode);
-            Assert.Equal(delay, NextLoad(f, nameof(AppLovin.LoadRewardedAd))!.Value, 3);
+            Assert.Equal(delay, NextLoad(f, f.Layer.LoadRewardedAd)!.Value, 3);
             f.Layer.CancelInvoke();
         }
 
         // one counter for both units: an interstitial that loads resets the rewarded unit's wait too
         f.Layer.OnInterstitialLoadedEvent(f.Layer.adInterUnitId);
         f.Layer.OnRewardedAdFailedEvent(f.Layer.adRewardUnitId, SimulatedAdNetwork.LoadFailedCode);
-        Assert.Equal(2f, NextLoad(f, nameof(AppLovin.LoadRewardedAd))!.Value, 3);
+        Assert.Equal(2f, NextLoad(f, f.Layer.LoadRewardedAd)!.Value, 3);
         f.Layer.OnInterstitialFailedEvent(f.Layer.adInterUnitId, SimulatedAdNetwork.LoadFailedCode);
-        Assert.Equal(4f, NextLoad(f, nameof(AppLovin.LoadInterstitial))!.Value, 3);
+        Assert.Equal(4f, NextLoad(f, f.Layer.LoadInterstitial)!.Value, 3);
     }
 
     [Fact]
     public void AFailingNetworkIsAskedAgainAfterTheWaitAndLoadsOnceItFills()
     {
         using var f = new AdsFixture(AdFill.Fail);
-        Assert.NotNull(NextLoad(f, nameof(AppLovin.LoadRewardedAd)));
+        Assert.NotNull(NextLoad(f, f.Layer.LoadRewardedAd));
         f.Fill = AdFill.Ready;
         f.Seconds(4.2f);
         Assert.True(Brigade.Game.Services.Ads.IsRewardedReady());

@@ -1,3 +1,4 @@
+using Brigade.Game.Host;
 using Brigade.Game.Core;
 using Brigade.Game.Platform;
 using Brigade.Game.Traps;

@@ -39,7 +39,6 @@ public class PlayThroughTests
     public void AScriptWinsTheFirstLevelBySteeringForward()
     {
         using var f = new HostFixture();
-        if (f.Host.World.Joystick == null) return;
         var (output, failure) = f.Run("load 1\nstick 0 1\nuntil CASTLE_FIGHT_SCENE 3000\nrelease\nuntil PAUSE 3000\ndump\ndump-units\n");
         Assert.Null(failure);
         var dump = Dump(output);
@@ -57,7 +56,6 @@ public class PlayThroughTests
     public void AScriptLosesALevelBuiltToBeLost()
     {
         using var f = new HostFixture();
-        if (f.Host.World.Joystick == null) return;
         f.Host.Scene.Resources.Set("90", Hopeless);
         var (output, failure) = f.Run("load 90\nstick 0 1\nuntil FAIL 3000\ntext t_EnemiesToKill\n");
         Assert.Null(failure);

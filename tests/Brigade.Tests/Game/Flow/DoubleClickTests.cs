@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brigade.Game.Host;
 using Brigade.Game.Core;
 
 namespace Brigade.Tests.Game.Flow;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Brigade.Game.Platform;
 using Brigade.Engine.Input;
 using Brigade.Game.Core;
 
@@ -75,9 +76,9 @@ public class ScriptRunnerTests
     public void AdsChangesHowTheSimulatedNetworkFills()
     {
         using var f = new HostFixture();
-        Assert.Equal(Brigade.Game.Host.AdFill.AfterOneSecond, f.Host.AdFill);
+        Assert.Equal(AdFill.AfterOneSecond, f.Host.AdFill);
         f.Run("ads fail\n");
-        Assert.Equal(Brigade.Game.Host.AdFill.Fail, f.Host.AdFill);
+        Assert.Equal(AdFill.Fail, f.Host.AdFill);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Brigade.Game.Platform;
 using Brigade.Engine.Core;
 using Brigade.Game.Core;
 using Brigade.Game.Host;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brigade.Game.Host;
 using Brigade.Engine.Rendering;
 using Brigade.Game.Core;
 using Brigade.Game.Screens;
