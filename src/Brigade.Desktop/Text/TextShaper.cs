@@ -171,6 +171,8 @@ public sealed class TextShaper
             TextFace? neighbour = null;
             for (int j = i - 1; neighbour == null && j >= 0 && levels[j] == levels[i]; j--) neighbour = Scripts.FaceOf(text[j]);
             for (int j = i + 1; neighbour == null && j < n && levels[j] == levels[i]; j++) neighbour = Scripts.FaceOf(text[j]);
+            // the Han face draws the middle dot and a few other Latin-1 marks full width, leaving gaps beside Han text
+            if (neighbour == TextFace.Cjk && text[i] is > ' ' and < '\u0100') neighbour = null;
             faces[i] = neighbour is { } chosen && fonts[chosen].HasGlyph(text[i]) ? chosen : TextFace.Latin;
         }
     }
