@@ -1,0 +1,187 @@
+using System.Numerics;
+using Brigade.Game.Core;
+using Brigade.Game.Host;
+using Brigade.Game.Screens;
+
+namespace Brigade.Game.Bot;
+
+/// <summary>
+/// A seeded player that plays as a newcomer would: it steers the army towards the enemies and the castle, away from
+/// the traps it can see, and takes the win and merge screens' usual path. It reads what the screen shows and acts
+/// only through a finger on the screen, as a touch would: the on-screen joystick, button taps and merge drags.
+/// </summary>
+public sealed partial class Bot
+{
+    /// <summary>The bot's finger: a touch, as a phone reports it.</summary>
+    public const int Finger = 1;
+
+    private const int DragFrames = 12;
+
+    private readonly GameHost host;
+    private readonly Random random;
+
+    // the gesture in progress: one step before each coming frame
+    private readonly Queue<Action> gesture = new();
+    private int waitFrames;
+    private string shownScreens = "";
+    private int actionsOnScreen;
+
+    /// <summary>A new bot for a host; the same seed on the same game plays the same moves.</summary>
+    public Bot(GameHost host, int seed)
+    {
+        this.host = host;
+        random = new Random(seed);
+    }
+
+    /// <summary>On the fail window: retry the level (a player would), or stay there (a measurement wants the loss).</summary>
+    public bool RetryOnFail { get; init; } = true;
+
+    /// <summary>Set by the last decision: what the bot did, for the record and for tests.</summary>
+    public string LastAction { get; private set; } = "";
+
+    /// <summary>Decides the finger for the coming frame; call before each frame, as the script runner is.</summary>
+    public void BeforeFrame()
+    {
+        string screens = ShownScreens();
+        if (screens != shownScreens)
+        {
+            // a screen that has just opened takes no tap at once, and a player takes a moment to read it
+            shownScreens = screens;
+            actionsOnScreen = 0;
+            if (!screens.Contains("JoystickPanel", StringComparison.Ordinal) || screens.Contains("Ad", StringComparison.Ordinal))
+                waitFrames = Math.Max(waitFrames, 30 + random.Next(25));
+        }
+        if (gesture.Count > 0)
+        {
+            gesture.Dequeue()();
+            return;
+        }
+        if (Shown("JoystickPanel") && !Shown("Ad") && GAME.gameState is GameState.WAIT_FOR_PLAYERS_MOVE or GameState.PLAY)
+        {
+            Steer();
+            return;
+        }
+        LetGoOfStick();
+        if (waitFrames > 0)
+        {
+            waitFrames--;
+            return;
+        }
+        DecideOnScreen();
+    }
+
+    private void DecideOnScreen()
+    {
+        // about a hundred taps on one screen means the bot has misread it; it goes on with the screen's way out
+        if (++actionsOnScreen > 100 && TryTap("MergeNextButton")) return;
+        if (Shown("Ad")) { TryTap("AdCloseButton"); return; }
+        if (Shown("GetUnitForAdPanel")) { TryTap("UnitForAdSkipButton"); return; }
+        if (Shown("MergeTip")) { TryTap("MergeTipCloseButton"); return; }
+        if (Shown("ShopPanel")) { TryTap("ShopBackButton"); return; }
+        if (Shown("UI_Window_RateUs"))
+        {
+            if (!TryTap("RateLaterButton") && !TryTap("RateStar4")) TryTap("RateButton");
+            return;
+        }
+        if (Shown("go_WinPanel")) { TryTap("WinNextButton"); return; }
+        if (Shown("go_FailPanel"))
+        {
+            if (RetryOnFail) TryTap("FailRetryButton");
+            return;
+        }
+        if (Shown("go_BuyBonusBeforeStartPanel"))
+        {
+            if (GAME.Gold >= Component_UI_BuyBonusBeforeStart.PriceForAddUnits && TryTap("BonusAddUnitsButton")) return;
+            TryTap("BonusFightButton");
+            return;
+        }
+        if (Shown("MergePanel")) Merge();
+    }
+
+    /// <summary>Buys soldiers while a cell is free and the gold allows, merges pairs, then goes on to the level.</summary>
+    private void Merge()
+    {
+        var panel = host.World.MainCamera.MergePanel?.GetComponent<MergePanel>();
+        if (panel == null || panel.MergeCells.Count < 9) { waitFrames = 5; return; }
+        var cells = panel.MergeCells;
+        bool hasEmpty = false;
+        for (int i = 0; i < 9; i++) hasEmpty |= !cells[i].busy;
+        if (hasEmpty && GAME.Gold >= GAME.PriceForSwordmanMerge && TryTap("MergeBuySwordsmanButton")) return;
+        // the lowest pair first, dropped on the lower cell, so soldiers gather at the front of the board
+        for (int level = 1; level < MergePanel.MaxUnitLevel; level++)
+        {
+            int first = -1;
+            for (int i = 0; i < 9; i++)
+            {
+                if (!cells[i].busy || cells[i].unitLevel != level) continue;
+                if (first < 0) { first = i; continue; }
+                if (DragCell(i, first)) return;
+            }
+        }
+        TryTap("MergeNextButton");
+    }
+
+    private bool Shown(string panel)
+    {
+        foreach (var (name, go) in host.World.Panels())
+            if (name == panel) return go is { Exists: true, ActiveInHierarchy: true };
+        return false;
+    }
+
+    private string ShownScreens()
+    {
+        var shown = new System.Text.StringBuilder();
+        foreach (var (name, go) in host.World.Panels())
+            if (go is { Exists: true, ActiveInHierarchy: true }) shown.Append(name).Append(' ');
+        return shown.ToString();
+    }
+
+    /// <summary>A tap on a shown, pressable button: the finger down for one frame, lifted in the next.</summary>
+    private bool TryTap(string button)
+    {
+        if (!host.World.TryFindPressableButton(button, out var centre))
+        {
+            waitFrames = 10;
+            return false;
+        }
+        // a finger lands near the middle, not on its exact pixel
+        var point = centre + new Vector2(random.Next(-6, 7), random.Next(-6, 7));
+        var input = host.Scene.Input;
+        input.SetFinger(Finger, point);
+        gesture.Enqueue(() => input.ReleaseFinger(Finger));
+        waitFrames = 15 + random.Next(20);
+        LastAction = "tap " + button;
+        return true;
+    }
+
+    /// <summary>Drags the soldier of one merge tile onto another, at the points where the camera sees them.</summary>
+    private bool DragCell(int from, int to)
+    {
+        var board = host.World.MergeBoard;
+        if (board is not { IsShown: true } || !TryScreenPoint(board.CellPosition(from), out var a) ||
+            !TryScreenPoint(board.CellPosition(to), out var b))
+            return false;
+        var input = host.Scene.Input;
+        input.SetFinger(Finger, a);
+        for (int k = 1; k <= DragFrames; k++)
+        {
+            var p = Vector2.Lerp(a, b, k / (float)DragFrames);
+            gesture.Enqueue(() => input.SetFinger(Finger, p));
+        }
+        gesture.Enqueue(() => input.ReleaseFinger(Finger));
+        waitFrames = 15 + random.Next(20);
+        LastAction = $"drag {from} {to}";
+        return true;
+    }
+
+    private bool TryScreenPoint(Vector3 world, out Vector2 point)
+    {
+        point = default;
+        var camera = host.Scene.MainCamera;
+        if (camera == null) return false;
+        Vector3 s = camera.WorldToScreenPoint(world);
+        if (s.Z <= 0f) return false;
+        point = new Vector2(s.X, s.Y);
+        return true;
+    }
+}
