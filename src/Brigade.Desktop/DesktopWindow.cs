@@ -63,6 +63,16 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The sound output, or null when there is no sound device.</summary>
     public RaylibAudioDevice? Audio { get; }
 
+    /// <summary>When set, every frame steps the scene by this time instead of the measured one.</summary>
+    public float? FixedFrameTime { get; set; }
+
+    /// <summary>Gives the window a size in pixels; the scene sees it from the next frame on.</summary>
+    public void Resize(Vector2 size)
+    {
+        Raylib.SetWindowSize((int)size.X, (int)size.Y);
+        UpdateScreenSize();
+    }
+
     /// <summary>Drawn after the interface, for a host's own screen text.</summary>
     public Action? Overlay { get; set; }
 
@@ -98,6 +108,14 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>One whole frame: input, the scene's step on the measured time, drawing.</summary>
     public void RunFrame()
     {
+        if (FixedFrameTime is float step)
+        {
+            // a replayed or recorded run steps as a headless one does, so its frames are the same wherever it runs
+            BeginFrame();
+            Scene.RunFrame(step);
+            EndFrame();
+            return;
+        }
         float dt = BeginFrame();
         Scene.RunFrame(dt);
         EndFrame();

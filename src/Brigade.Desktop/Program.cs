@@ -20,6 +20,9 @@ public static class Program
             Console.Error.WriteLine($"brigade: {request.Error} (--help lists the options)");
             return 2;
         }
+        // a tool mode: the bot plays every level headless, and the game itself never opens
+        if (options.Balance is int runs) return Balance.BalanceReport.Run(options, runs);
+
         string? script = null;
         if (options.Script != null)
         {
@@ -43,10 +46,29 @@ public static class Program
             return 2;
         }
 
+        // a recording replays only with the seed it was made with: an unseeded run draws one and writes it down
+        if (options.Record != null && options.Seed == null) options = options with { Seed = Random.Shared.Next() };
         using var host = new GameHost(options, platform, Console.Out);
-        var runner = script != null ? new ScriptRunner(host, script, Console.Out) : null;
+        InputRecorder? recorder = null;
+        if (options.Record != null)
+        {
+            try { recorder = new InputRecorder(host, new StreamWriter(options.Record, append: false)); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+            {
+                Console.Error.WriteLine($"brigade: the recording {options.Record} cannot be written ({e.Message})");
+                return 2;
+            }
+        }
+        var runner = script != null ? new ScriptRunner(host, script, Console.Out) { Recorder = recorder } : null;
         var run = new RunLimits(options, runner);
         int code = options.Headless ? RunHeadless(host, run) : RunWindowed(host, run);
+        if (recorder != null)
+        {
+            // the recording ends with a dump; the run prints the same, so the two can be compared
+            recorder.Dispose();
+            Console.Out.WriteLine(StateDump.Game(host));
+            host.Log.Info($"recorded {recorder.Frames} frames into {options.Record}");
+        }
         if (runner?.Failure is { } failure)
         {
             host.Log.Info("script failed: " + failure);
@@ -67,11 +89,13 @@ public static class Program
     private static int RunWindowed(GameHost host, RunLimits run)
     {
         using var window = new DesktopWindow(host.Scene, host.Platform.PersistentDataPath, maxFps: host.Options.MaxFps);
+        if (host.Options.Record != null || host.Options.Script != null) window.FixedFrameTime = GameOptions.HeadlessFrameTime;
         window.RunFrame();
         while (!window.CloseRequested && run.Continue(host.Scene.Time.FrameCount))
         {
             // a script's screenshot shows the frame its commands saw, taken before the next frame runs
             SaveRequestedScreenshot(host, window);
+            if (host.TakeWindowSizeRequest() is { } size) window.Resize(size);
             window.RunFrame();
         }
         SaveRequestedScreenshot(host, window);

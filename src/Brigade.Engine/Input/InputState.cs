@@ -127,6 +127,17 @@ public sealed class InputState
     /// <summary>Whether the window holds the input focus; a change shows as one frame's <see cref="FocusChange"/>.</summary>
     public void SetFocus(bool focused) => hostFocused = focused;
 
+    // ---- read by a recorder: what the host wrote for the coming frame ----
+
+    /// <summary>Called as each frame begins, before what the host wrote is taken in.</summary>
+    public Action? FrameStarting { get; set; }
+
+    public IReadOnlyDictionary<int, Vector2> PendingFingers => hostFingers;
+    public IReadOnlySet<Key> PendingHeldKeys => hostKeys;
+    public IReadOnlySet<Key> PendingTappedKeys => tappedKeys;
+    public Vector2 PendingAxes => new(hostHorizontal, hostVertical);
+    public bool PendingFocus => hostFocused;
+
     // ---- read by the game ----
 
     public bool GetKey(Key key) => keysDown.Contains(key);
@@ -137,6 +148,7 @@ public sealed class InputState
     /// <summary>Turns what the host wrote into this frame's pointers, keys, axes and focus.</summary>
     internal void BeginFrame()
     {
+        FrameStarting?.Invoke();
         pointers.Clear();
         foreach (var (id, pos) in hostFingers)
         {

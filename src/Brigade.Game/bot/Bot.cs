@@ -23,8 +23,9 @@ public sealed partial class Bot
     // the gesture in progress: one step before each coming frame
     private readonly Queue<Action> gesture = new();
     private int waitFrames;
-    private string shownScreens = "";
+    private int shownScreens;
     private int actionsOnScreen;
+    private bool starsPicked;
 
     /// <summary>A new bot for a host; the same seed on the same game plays the same moves.</summary>
     public Bot(GameHost host, int seed)
@@ -42,14 +43,13 @@ public sealed partial class Bot
     /// <summary>Decides the finger for the coming frame; call before each frame, as the script runner is.</summary>
     public void BeforeFrame()
     {
-        string screens = ShownScreens();
+        int screens = ShownScreens();
         if (screens != shownScreens)
         {
             // a screen that has just opened takes no tap at once, and a player takes a moment to read it
             shownScreens = screens;
             actionsOnScreen = 0;
-            if (!screens.Contains("JoystickPanel", StringComparison.Ordinal) || screens.Contains("Ad", StringComparison.Ordinal))
-                waitFrames = Math.Max(waitFrames, 30 + random.Next(25));
+            waitFrames = Math.Max(waitFrames, 30 + random.Next(25));
         }
         if (gesture.Count > 0)
         {
@@ -80,9 +80,13 @@ public sealed partial class Bot
         if (Shown("ShopPanel")) { TryTap("ShopBackButton"); return; }
         if (Shown("UI_Window_RateUs"))
         {
-            if (!TryTap("RateLaterButton") && !TryTap("RateStar4")) TryTap("RateButton");
+            // later, where the window offers it; else four stars, which rate without leaving for the store
+            if (host.World.TryFindPressableButton("RateLaterButton", out _)) TryTap("RateLaterButton");
+            else if (!starsPicked) starsPicked = TryTap("RateStar4");
+            else TryTap("RateButton");
             return;
         }
+        starsPicked = false;
         if (Shown("go_WinPanel")) { TryTap("WinNextButton"); return; }
         if (Shown("go_FailPanel"))
         {
@@ -98,7 +102,11 @@ public sealed partial class Bot
         if (Shown("MergePanel")) Merge();
     }
 
-    /// <summary>Buys soldiers while a cell is free and the gold allows, merges pairs, then goes on to the level.</summary>
+    /// <summary>
+    /// Buys soldiers while a cell is free and the gold allows; on a full board merges a pair, which makes room for the
+    /// next one; then goes on to the level. A soldier's level is only its hat, so merging while there is room would
+    /// shrink the army: a bot that merged every pair at once stood on level 3 with a single soldier and never won it.
+    /// </summary>
     private void Merge()
     {
         var panel = host.World.MainCamera.MergePanel?.GetComponent<MergePanel>();
@@ -107,6 +115,11 @@ public sealed partial class Bot
         bool hasEmpty = false;
         for (int i = 0; i < 9; i++) hasEmpty |= !cells[i].busy;
         if (hasEmpty && GAME.Gold >= GAME.PriceForSwordmanMerge && TryTap("MergeBuySwordsmanButton")) return;
+        if (hasEmpty || GAME.Gold < GAME.PriceForSwordmanMerge)
+        {
+            TryTap("MergeNextButton");
+            return;
+        }
         // the lowest pair first, dropped on the lower cell, so soldiers gather at the front of the board
         for (int level = 1; level < MergePanel.MaxUnitLevel; level++)
         {
@@ -128,12 +141,16 @@ public sealed partial class Bot
         return false;
     }
 
-    private string ShownScreens()
+    /// <summary>The shown panels as bits, in the order the scene lists them.</summary>
+    private int ShownScreens()
     {
-        var shown = new System.Text.StringBuilder();
-        foreach (var (name, go) in host.World.Panels())
-            if (go is { Exists: true, ActiveInHierarchy: true }) shown.Append(name).Append(' ');
-        return shown.ToString();
+        int bits = 0, bit = 1;
+        foreach (var (_, go) in host.World.Panels())
+        {
+            if (go is { Exists: true, ActiveInHierarchy: true }) bits |= bit;
+            bit <<= 1;
+        }
+        return bits;
     }
 
     /// <summary>A tap on a shown, pressable button: the finger down for one frame, lifted in the next.</summary>

@@ -30,6 +30,12 @@ public sealed partial class Bot
     private int chosen = -1;
     private int steerCountdown;
 
+    /// <summary>Frames without headway after which the bot takes the trap's chance.</summary>
+    private const int StallFrames = 240;
+
+    private readonly TrapForecast.Field field = new();
+    private float bestFront = float.MinValue;
+    private long stalledSince;
     private readonly List<Vector3> army = new();
     private readonly List<TrapForecast.Reach>[] reaches = Array.ConvertAll(Lookahead, _ => new List<TrapForecast.Reach>());
 
@@ -40,7 +46,7 @@ public sealed partial class Bot
         if (stickHeld && joystick.ShownCount != stickShownCount) LetGoOfStick();
         if (steerCountdown-- > 0 && chosen >= 0) { Push(joystick, chosen); return; }
         // a player looks again a few times a second
-        steerCountdown = 3 + random.Next(3);
+        steerCountdown = 4 + random.Next(4);
 
         army.Clear();
         bool fighting = false;
@@ -64,17 +70,28 @@ public sealed partial class Bot
             return;
         }
 
+        if (GAME.gameState == GameState.WAIT_FOR_PLAYERS_MOVE)
+        {
+            bestFront = float.MinValue;
+            stalledSince = host.Scene.Time.FrameCount;
+        }
+        field.Read(host.Scene);
         for (int k = 0; k < Lookahead.Length; k++)
         {
             reaches[k].Clear();
-            TrapForecast.Collect(host.Scene, Lookahead[k], reaches[k]);
+            field.At(host.Scene, Lookahead[k], reaches[k]);
         }
+        // an army that has made no headway for a while dares more: a player waiting for ever is no player
+        float front = float.MinValue;
+        foreach (var p in army) front = MathF.Max(front, p.Z);
+        if (front > bestFront + 0.5f) { bestFront = front; stalledSince = host.Scene.Time.FrameCount; }
+        float daring = host.Scene.Time.FrameCount - stalledSince > StallFrames ? 0.1f : 1f;
         int best = Directions; // standing still
         float bestCost = float.MaxValue;
         for (int c = 0; c <= Directions; c++)
         {
             Vector2 dir = c == Directions ? Vector2.Zero : Direction(c);
-            float cost = Cost(dir, goal, centre);
+            float cost = Cost(dir, goal, centre, daring);
             // a change of mind costs a little, so the stick does not flicker between two near equals
             if (c != chosen) cost += 0.4f;
             if (cost < bestCost) { bestCost = cost; best = c; }
@@ -100,7 +117,7 @@ public sealed partial class Bot
         return goal;
     }
 
-    private float Cost(Vector2 dir, Vector2 goal, Vector3 centre)
+    private float Cost(Vector2 dir, Vector2 goal, Vector3 centre, float daring)
     {
         float danger = 0f;
         for (int k = 0; k < Lookahead.Length; k++)
@@ -120,7 +137,7 @@ public sealed partial class Bot
             }
         }
         Vector2 end = Predict(new Vector2(centre.X, centre.Z), dir, Lookahead[^1]);
-        return danger + Vector2.Distance(end, goal);
+        return danger * daring + Vector2.Distance(end, goal);
     }
 
     /// <summary>Where a steered soldier stands after t seconds of this push, held by the field's bounds.</summary>

@@ -38,50 +38,67 @@ internal static class TrapForecast
     /// <summary>Frames a headless run steps per second: the shuttle traps move by the fixed step in each.</summary>
     private const float FramesPerSecond = 60f;
 
-    private static readonly List<GameObject> traps = new();
+    private static readonly List<GameObject> tagged = new();
     private static readonly List<Collider> colliders = new();
 
-    /// <summary>The reaches of every trap on the field <paramref name="seconds"/> from now.</summary>
-    public static void Collect(Scene scene, float seconds, List<Reach> into)
+    /// <summary>The traps of the field as the forecast reads them: found once, looked at for several moments.</summary>
+    internal sealed class Field
     {
-        scene.FindGameObjectsWithTag("Trap", traps);
-        foreach (var go in traps)
+        public readonly List<ShuttleTrap> Shuttles = new();
+        public readonly List<Hammer> Hammers = new();
+        public readonly List<Reach> Standing = new();
+
+        public void Read(Scene scene)
         {
-            var t = go.Transform;
-            Vector3 p = t.Position;
-            if (go.GetComponent<ShuttleTrap>() is { } shuttle)
+            Shuttles.Clear();
+            Hammers.Clear();
+            Standing.Clear();
+            scene.FindGameObjectsWithTag("Trap", tagged);
+            foreach (var go in tagged)
             {
+                var t = go.Transform;
+                Vector3 p = t.Position;
+                if (go.GetComponent<ShuttleTrap>() is { } shuttle) Shuttles.Add(shuttle);
+                else if (go.GetComponent<Hammer>() is { } hammer) Hammers.Add(hammer);
+                else if (go.GetComponent<Bulava>() != null)
+                    Standing.Add(new Reach(Flat(t.TransformPoint(new Vector3(0f, 0f, -MaceSwing))),
+                        Flat(t.TransformPoint(new Vector3(0f, 0f, MaceSwing))), MaceReach));
+                else if (go.GetComponent<Barier>() != null) Standing.Add(new Reach(Flat(p), Flat(p), BarrierReach));
+                else if (go.Transform.Parent == null || (go.GetComponentInParent<ShuttleTrap>() == null &&
+                         go.GetComponentInParent<Hammer>() == null && go.GetComponentInParent<Bulava>() == null &&
+                         go.GetComponentInParent<Barier>() == null))
+                {
+                    // a trap of no known kind stands where it is, as far as its shape reaches
+                    colliders.Clear();
+                    go.GetComponentsInChildren(colliders, includeInactive: false);
+                    foreach (var c in colliders)
+                    {
+                        var b = c.Bounds;
+                        if (b.Min.Y > 1.8f) continue;
+                        Vector3 half = (b.Max - b.Min) * 0.5f;
+                        Vector3 mid = (b.Max + b.Min) * 0.5f;
+                        Standing.Add(new Reach(Flat(mid), Flat(mid), MathF.Max(half.X, half.Z)));
+                    }
+                }
+            }
+        }
+
+        /// <summary>The reaches of every trap read <paramref name="seconds"/> from now.</summary>
+        public void At(Scene scene, float seconds, List<Reach> into)
+        {
+            into.AddRange(Standing);
+            foreach (var shuttle in Shuttles)
+            {
+                if (!shuttle.Exists) continue;
                 Vector3 at = ShuttleAt(shuttle, (int)MathF.Round(seconds * FramesPerSecond), scene.Time.FixedDeltaTime);
                 into.Add(new Reach(Flat(at), Flat(at), shuttle is CircularSaw ? SawReach : SpikesReach));
             }
-            else if (go.GetComponent<Hammer>() is { } hammer)
+            foreach (var hammer in Hammers)
             {
+                if (!hammer.Exists) continue;
                 if (HammerAngleAt(hammer, seconds, scene.Time.FixedDeltaTime) - hammer.floorAngle < HammerLowAngle)
-                    into.Add(new Reach(Flat(p), Flat(t.TransformPoint(new Vector3(HammerLength, 0f, 0f))), HammerReach));
-            }
-            else if (go.GetComponent<Bulava>() != null)
-            {
-                into.Add(new Reach(Flat(t.TransformPoint(new Vector3(0f, 0f, -MaceSwing))),
-                    Flat(t.TransformPoint(new Vector3(0f, 0f, MaceSwing))), MaceReach));
-            }
-            else if (go.GetComponent<Barier>() != null)
-            {
-                into.Add(new Reach(Flat(p), Flat(p), BarrierReach));
-            }
-            else if (go.GetComponentInParent<ShuttleTrap>() == null && go.GetComponentInParent<Hammer>() == null &&
-                     go.GetComponentInParent<Bulava>() == null && go.GetComponentInParent<Barier>() == null)
-            {
-                // a trap of no known kind stands where it is, as far as its shape reaches
-                colliders.Clear();
-                go.GetComponentsInChildren(colliders, includeInactive: false);
-                foreach (var c in colliders)
-                {
-                    var b = c.Bounds;
-                    if (b.Min.Y > 1.8f) continue;
-                    Vector3 half = (b.Max - b.Min) * 0.5f;
-                    Vector3 mid = (b.Max + b.Min) * 0.5f;
-                    into.Add(new Reach(Flat(mid), Flat(mid), MathF.Max(half.X, half.Z)));
-                }
+                    into.Add(new Reach(Flat(hammer.Transform.Position),
+                        Flat(hammer.Transform.TransformPoint(new Vector3(HammerLength, 0f, 0f))), HammerReach));
             }
         }
     }

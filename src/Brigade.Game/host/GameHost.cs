@@ -84,6 +84,19 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs one headless frame of 1/60 s.</summary>
     public void RunFrame() => RunFrame(GameOptions.HeadlessFrameTime);
 
+    private System.Numerics.Vector2? pendingWindowSize;
+
+    /// <summary>Asks the window to take a size, in pixels, before the next frame.</summary>
+    public void RequestWindowSize(System.Numerics.Vector2 size) => pendingWindowSize = size;
+
+    /// <summary>The window size asked for since the last call, if any.</summary>
+    public System.Numerics.Vector2? TakeWindowSizeRequest()
+    {
+        var size = pendingWindowSize;
+        pendingWindowSize = null;
+        return size;
+    }
+
     /// <summary>Asks the window to save the next drawn frame as a PNG.</summary>
     public void RequestScreenshot(string path) => pendingScreenshot = path;
 

@@ -41,6 +41,9 @@ public sealed partial class ScriptRunner
         lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
     }
 
+    /// <summary>A recording of this run, which the commands that report are written into where they ran.</summary>
+    public InputRecorder? Recorder { get; set; }
+
     /// <summary>The failure that ended the run: "script line N: COMMAND: why", or null.</summary>
     public string? Failure { get; private set; }
 
@@ -121,11 +124,22 @@ public sealed partial class ScriptRunner
                 return ReleaseStick();
             case "touch":
                 Need(words, 2);
-                host.Scene.Input.SetFinger(TouchFinger, ScreenPoint(Float(words[1]), Float(words[2])));
+                host.Scene.Input.SetFinger(words.Length > 3 ? Int(words[3], min: 0) : TouchFinger,
+                    ScreenPoint(Float(words[1]), Float(words[2])));
                 return null;
             case "untouch":
-                host.Scene.Input.ReleaseFinger(TouchFinger);
+                host.Scene.Input.ReleaseFinger(words.Length > 1 ? Int(words[1], min: 0) : TouchFinger);
                 return null;
+            case "key-down" or "key-up":
+                Need(words, 1);
+                return HoldKey(words[1], command == "key-down");
+            case "gamepad":
+                Need(words, 2);
+                host.Scene.Input.SetAxes(Float(words[1]), Float(words[2]));
+                return null;
+            case "window":
+                Need(words, 2);
+                return Window(Float(words[1]), Float(words[2]));
             case "drag":
                 Need(words, 5);
                 Drag(ScreenPoint(Float(words[1]), Float(words[2])), ScreenPoint(Float(words[3]), Float(words[4])),
@@ -153,9 +167,11 @@ public sealed partial class ScriptRunner
                 Need(words, 1);
                 return Ads(words[1]);
             case "dump":
+                Recorder?.Report(line);
                 output.WriteLine(StateDump.Game(host));
                 return null;
             case "dump-units":
+                Recorder?.Report(line);
                 foreach (string unitLine in StateDump.Units()) output.WriteLine(unitLine);
                 return null;
             case "text":

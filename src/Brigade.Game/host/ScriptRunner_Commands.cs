@@ -100,6 +100,7 @@ public sealed partial class ScriptRunner
 
     private string? Text(string name)
     {
+        Recorder?.Report("text " + name);
         if (!host.World.TryReadText(name, out string shown)) return "no text object has that name";
         output.WriteLine(StateDump.Text(name, shown));
         return null;
@@ -126,8 +127,30 @@ public sealed partial class ScriptRunner
 
     private string? PressKey(string name)
     {
-        if (!KeyNames.TryGetValue(name, out var key)) return "the key is one of " + string.Join(", ", KeyNames.Keys);
+        if (!TryKey(name, out var key)) return "the key is one of " + string.Join(", ", KeyNames.Keys);
         host.Scene.Input.TapKey(key);
+        return null;
+    }
+
+    /// <summary>key-down holds a key until key-up, as a finger resting on it does (recordings write them).</summary>
+    private string? HoldKey(string name, bool down)
+    {
+        if (!TryKey(name, out var key)) return "the key is one of " + string.Join(", ", KeyNames.Keys);
+        host.Scene.Input.SetKey(key, down);
+        return null;
+    }
+
+    // the named keys, and any other key the engine knows by its own name (a recording writes what was pressed)
+    private static bool TryKey(string name, out Key key) =>
+        KeyNames.TryGetValue(name, out key) || (Enum.TryParse(name, ignoreCase: false, out key) && Enum.IsDefined(key));
+
+    private string? Window(float width, float height)
+    {
+        if (width < 1f || height < 1f) return "the size is at least 1 by 1";
+        var size = new Vector2(width, height);
+        // a headless run has no window to change: the size is its screen's; a window is asked to take it
+        if (host.Options.Headless) host.Scene.ScreenSize = size;
+        else host.RequestWindowSize(size);
         return null;
     }
 
@@ -145,10 +168,20 @@ public sealed partial class ScriptRunner
             "ready" => AdFill.Ready,
             "none" => AdFill.None,
             "fail" => AdFill.Fail,
+            "delayed" => AdFill.AfterOneSecond,
             _ => null,
         };
-        if (fill == null) return "the mode is ready, none or fail";
+        if (fill == null) return "the mode is ready, none, fail or delayed";
         host.AdFill = fill.Value;
         return null;
     }
+
+    /// <summary>The word of the command ads for a fill.</summary>
+    public static string AdFillName(AdFill fill) => fill switch
+    {
+        AdFill.Ready => "ready",
+        AdFill.None => "none",
+        AdFill.Fail => "fail",
+        _ => "delayed",
+    };
 }

@@ -41,7 +41,7 @@ public class ScriptRunnerTests
     [InlineData("until WIN 5\n", "script line 1: until WIN 5: the state is WAIT_FOR_PLAYERS_MOVE after 5 frames")]
     [InlineData("until WINNING 5\n", "script line 1: until WINNING 5: no game state WINNING")]
     [InlineData("click NoSuchButton\n", "script line 1: click NoSuchButton: no shown, pressable button has that name")]
-    [InlineData("ads maybe\n", "script line 1: ads maybe: the mode is ready, none or fail")]
+    [InlineData("ads maybe\n", "script line 1: ads maybe: the mode is ready, none, fail or delayed")]
     [InlineData("tap-world 0 0\n", "script line 1: tap-world 0 0: needs 3 values")]
     [InlineData("key Esc\n", "script line 1: key Esc: the key is one of Escape, F11, Enter, Space, W, A, S, D, Up, Down, Left, Right, Start")]
     [InlineData("focus away\n", "script line 1: focus away: the focus is lost or gained")]

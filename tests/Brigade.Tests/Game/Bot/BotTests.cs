@@ -1,0 +1,55 @@
+using Brigade.Game.Core;
+using Brigade.Game.Host;
+
+namespace Brigade.Tests.Game.Bot;
+
+[Collection("GameState")]
+public class BotTests
+{
+    // three reinforcements, one enemy on the way and one in the castle, and a spinning saw in the middle of the road
+    private const string EasyLevel =
+        "CASTLE pos=(0,0,45)\nPROPS DOOR_01 pos=(0,0,35) rot=(0,0,0)\nPLAYER_UNIT pos=(-2,0,-6) rot=(0,0,0)\n" +
+        "PLAYER_UNIT pos=(0,0,-5) rot=(0,0,0)\nPLAYER_UNIT pos=(2,0,-6) rot=(0,0,0)\n" +
+        "CILCULAR_SAW pos=(0,0,4) rot=(0,0,0) start=(0,0,4) finish=(0,0,4) stay_fixed=True\n" +
+        "UNIT pos=(0,0,14) rot=(0,180,0)\nCASTLE_UNIT\n";
+
+    [Fact]
+    public void TheBotWinsAnEasyLevelThroughAFingerOnTheScreenAlone()
+    {
+        string levels = Directory.CreateTempSubdirectory("brigade-bot-levels-").FullName;
+        File.WriteAllText(Path.Combine(levels, "1.txt"), EasyLevel);
+        string recording, final;
+        int soldiers;
+        using (var f = new HostFixture(seed: 3, levelsDir: levels))
+        {
+            var file = new StringWriter();
+            var recorder = new InputRecorder(f.Host, file);
+            var bot = new Brigade.Game.Bot.Bot(f.Host, seed: 3) { RetryOnFail = false };
+            f.Frames();
+            for (int frame = 0; frame < 60 * 90 && !(GAME.gameState == GameState.PAUSE && GAME.LevelWined); frame++)
+            {
+                bot.BeforeFrame();
+                f.Host.RunFrame();
+            }
+            Assert.True(GAME.LevelWined, $"the level ends in {GAME.gameState}");
+            soldiers = GAME.PlayersUnitsPositions.Count;
+            recorder.Finish();
+            recording = file.ToString();
+            final = StateDump.Game(f.Host);
+        }
+
+        // the saw was steered round: no soldier died on it, the two enemies cost at most one
+        Assert.InRange(soldiers, 3, 4);
+        // a finger is all the bot has: its run written as input replays without it to the same end
+        var commands = recording.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !l.StartsWith('#'))
+            .Select(l => l.Split(' ')[0]).ToHashSet();
+        Assert.Subset(new HashSet<string> { "touch", "untouch", "frames", "dump" }, commands);
+        using (var f = new HostFixture(seed: 3, levelsDir: levels))
+        {
+            var (output, failure) = f.Run(recording);
+            Assert.Null(failure);
+            Assert.Equal(final, output.Trim());
+        }
+        Directory.Delete(levels, recursive: true);
+    }
+}
