@@ -133,6 +133,9 @@ public sealed class InputState
     public Action? FrameStarting { get; set; }
 
     public IReadOnlyDictionary<int, Vector2> PendingFingers => hostFingers;
+
+    /// <summary>Where fingers pressed since the last frame landed before they moved (<see cref="PressFinger"/>).</summary>
+    public IReadOnlyDictionary<int, Vector2> PendingLandings => landings;
     public IReadOnlySet<Key> PendingHeldKeys => hostKeys;
     public IReadOnlySet<Key> PendingTappedKeys => tappedKeys;
     public Vector2 PendingAxes => new(hostHorizontal, hostVertical);

@@ -99,9 +99,13 @@ public sealed class InputRecorder : IDisposable
         foreach (int id in down)
         {
             Vector2 at = input.PendingFingers[id];
-            if (fingers.TryGetValue(id, out var was) && was == at) continue;
+            bool landed = input.PendingLandings.TryGetValue(id, out var landing);
+            if (!landed && fingers.TryGetValue(id, out var was) && was == at) continue;
             fingers[id] = at;
-            changes.Add("touch " + Fraction(at.X, size.X) + " " + Fraction(at.Y, size.Y) + " " + Number(id));
+            string touch = "touch " + Fraction(at.X, size.X) + " " + Fraction(at.Y, size.Y) + " " + Number(id);
+            // a finger that landed elsewhere and moved before the frame: the frame sees both
+            if (landed) touch += " " + Fraction(landing.X, size.X) + " " + Fraction(landing.Y, size.Y);
+            changes.Add(touch);
         }
 
         foreach (var key in Enum.GetValues<Key>())

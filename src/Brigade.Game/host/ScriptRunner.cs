@@ -123,10 +123,15 @@ public sealed partial class ScriptRunner
             case "release":
                 return ReleaseStick();
             case "touch":
-                Need(words, 2);
-                host.Scene.Input.SetFinger(words.Length > 3 ? Int(words[3], min: 0) : TouchFinger,
-                    ScreenPoint(Float(words[1]), Float(words[2])));
-                return null;
+                {
+                    Need(words, 2);
+                    int finger = words.Length > 3 ? Int(words[3], min: 0) : TouchFinger;
+                    var at = ScreenPoint(Float(words[1]), Float(words[2]));
+                    // a landing point: the finger came down there and moved to the first point before the frame
+                    if (words.Length > 5) host.Scene.Input.PressFinger(finger, ScreenPoint(Float(words[4]), Float(words[5])), at);
+                    else host.Scene.Input.SetFinger(finger, at);
+                    return null;
+                }
             case "untouch":
                 host.Scene.Input.ReleaseFinger(words.Length > 1 ? Int(words[1], min: 0) : TouchFinger);
                 return null;

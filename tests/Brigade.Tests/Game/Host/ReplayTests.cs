@@ -59,7 +59,7 @@ public class ReplayTests
             .Select(l => l.Split(' ')[0]).Distinct().ToArray();
         Assert.Equal(["touch", "ads", "frames", "dump", "untouch", "key", "focus", "dump-units", "text"], commands);
         // a held stick is one line until it moves
-        Assert.Contains("touch 0.5 0.75 104\nframes 201\n", recording);
+        Assert.Matches(@"\ntouch [0-9.]+ [0-9.]+ 104 [0-9.]+ [0-9.]+\nads none\nframes 200\n", recording);
     }
 
     [Theory]
