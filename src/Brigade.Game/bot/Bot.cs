@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brigade.Game.Core;
-using Brigade.Game.Host;
+using Brigade.Game.Authored;
 using Brigade.Game.Screens;
 
 namespace Brigade.Game.Bot;
@@ -17,7 +17,7 @@ public sealed partial class Bot
 
     private const int DragFrames = 12;
 
-    private readonly GameHost host;
+    private readonly GameScene world;
     private readonly Random random;
 
     // the gesture in progress: one step before each coming frame
@@ -27,10 +27,10 @@ public sealed partial class Bot
     private int actionsOnScreen;
     private bool starsPicked;
 
-    /// <summary>A new bot for a host; the same seed on the same game plays the same moves.</summary>
-    public Bot(GameHost host, int seed)
+    /// <summary>A new bot for a game's scene; the same seed on the same game plays the same moves.</summary>
+    public Bot(GameScene world, int seed)
     {
-        this.host = host;
+        this.world = world;
         random = new Random(seed);
     }
 
@@ -81,7 +81,7 @@ public sealed partial class Bot
         if (Shown("UI_Window_RateUs"))
         {
             // later, where the window offers it; else four stars, which rate without leaving for the store
-            if (host.World.TryFindPressableButton("RateLaterButton", out _)) TryTap("RateLaterButton");
+            if (world.Scene.Ui.TryGetButtonCenter("RateLaterButton", out _)) TryTap("RateLaterButton");
             else if (!starsPicked) starsPicked = TryTap("RateStar4");
             else TryTap("RateButton");
             return;
@@ -109,7 +109,7 @@ public sealed partial class Bot
     /// </summary>
     private void Merge()
     {
-        var panel = host.World.MainCamera.MergePanel?.GetComponent<MergePanel>();
+        var panel = world.MainCamera.MergePanel?.GetComponent<MergePanel>();
         if (panel == null || panel.MergeCells.Count < 9) { waitFrames = 5; return; }
         var cells = panel.MergeCells;
         bool hasEmpty = false;
@@ -136,7 +136,7 @@ public sealed partial class Bot
 
     private bool Shown(string panel)
     {
-        foreach (var (name, go) in host.World.Panels())
+        foreach (var (name, go) in world.Panels())
             if (name == panel) return go is { Exists: true, ActiveInHierarchy: true };
         return false;
     }
@@ -145,7 +145,7 @@ public sealed partial class Bot
     private int ShownScreens()
     {
         int bits = 0, bit = 1;
-        foreach (var (_, go) in host.World.Panels())
+        foreach (var (_, go) in world.Panels())
         {
             if (go is { Exists: true, ActiveInHierarchy: true }) bits |= bit;
             bit <<= 1;
@@ -156,14 +156,14 @@ public sealed partial class Bot
     /// <summary>A tap on a shown, pressable button: the finger down for one frame, lifted in the next.</summary>
     private bool TryTap(string button)
     {
-        if (!host.World.TryFindPressableButton(button, out var centre))
+        if (!world.Scene.Ui.TryGetButtonCenter(button, out var centre))
         {
             waitFrames = 10;
             return false;
         }
         // a finger lands near the middle, not on its exact pixel
         var point = centre + new Vector2(random.Next(-6, 7), random.Next(-6, 7));
-        var input = host.Scene.Input;
+        var input = world.Scene.Input;
         input.SetFinger(Finger, point);
         gesture.Enqueue(() => input.ReleaseFinger(Finger));
         waitFrames = 15 + random.Next(20);
@@ -174,11 +174,11 @@ public sealed partial class Bot
     /// <summary>Drags the soldier of one merge tile onto another, at the points where the camera sees them.</summary>
     private bool DragCell(int from, int to)
     {
-        var board = host.World.MergeBoard;
+        var board = world.MergeBoard;
         if (board is not { IsShown: true } || !TryScreenPoint(board.CellPosition(from), out var a) ||
             !TryScreenPoint(board.CellPosition(to), out var b))
             return false;
-        var input = host.Scene.Input;
+        var input = world.Scene.Input;
         input.SetFinger(Finger, a);
         for (int k = 1; k <= DragFrames; k++)
         {
@@ -191,12 +191,12 @@ public sealed partial class Bot
         return true;
     }
 
-    private bool TryScreenPoint(Vector3 world, out Vector2 point)
+    private bool TryScreenPoint(Vector3 at, out Vector2 point)
     {
         point = default;
-        var camera = host.Scene.MainCamera;
+        var camera = world.Scene.MainCamera;
         if (camera == null) return false;
-        Vector3 s = camera.WorldToScreenPoint(world);
+        Vector3 s = camera.WorldToScreenPoint(at);
         if (s.Z <= 0f) return false;
         point = new Vector2(s.X, s.Y);
         return true;

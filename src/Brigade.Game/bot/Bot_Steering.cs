@@ -41,7 +41,7 @@ public sealed partial class Bot
 
     private void Steer()
     {
-        var joystick = host.World.Joystick;
+        var joystick = world.OnScreenJoystick;
         if (joystick is not { IsShown: true }) { LetGoOfStick(); return; }
         if (stickHeld && joystick.ShownCount != stickShownCount) LetGoOfStick();
         if (steerCountdown-- > 0 && chosen >= 0) { Push(joystick, chosen); return; }
@@ -73,19 +73,19 @@ public sealed partial class Bot
         if (GAME.gameState == GameState.WAIT_FOR_PLAYERS_MOVE)
         {
             bestFront = float.MinValue;
-            stalledSince = host.Scene.Time.FrameCount;
+            stalledSince = world.Scene.Time.FrameCount;
         }
-        field.Read(host.Scene);
+        field.Read(world.Scene);
         for (int k = 0; k < Lookahead.Length; k++)
         {
             reaches[k].Clear();
-            field.At(host.Scene, Lookahead[k], reaches[k]);
+            field.At(world.Scene, Lookahead[k], reaches[k]);
         }
         // an army that has made no headway for a while dares more: a player waiting for ever is no player
         float front = float.MinValue;
         foreach (var p in army) front = MathF.Max(front, p.Z);
-        if (front > bestFront + 0.5f) { bestFront = front; stalledSince = host.Scene.Time.FrameCount; }
-        float daring = host.Scene.Time.FrameCount - stalledSince > StallFrames ? 0.1f : 1f;
+        if (front > bestFront + 0.5f) { bestFront = front; stalledSince = world.Scene.Time.FrameCount; }
+        float daring = world.Scene.Time.FrameCount - stalledSince > StallFrames ? 0.1f : 1f;
         int best = Directions; // standing still
         float bestCost = float.MaxValue;
         for (int c = 0; c <= Directions; c++)
@@ -167,9 +167,9 @@ public sealed partial class Bot
     }
 
     /// <summary>Holds the stick pushed along direction c: the finger lands on the knob's rest point, then pushes.</summary>
-    private void Push(Host.IScriptJoystick joystick, int c)
+    private void Push(Platform.OnScreenJoystick joystick, int c)
     {
-        var input = host.Scene.Input;
+        var input = world.Scene.Input;
         if (!stickHeld)
         {
             stickHeld = true;
@@ -187,6 +187,6 @@ public sealed partial class Bot
     {
         if (!stickHeld) return;
         stickHeld = false;
-        host.Scene.Input.ReleaseFinger(Finger);
+        world.Scene.Input.ReleaseFinger(Finger);
     }
 }

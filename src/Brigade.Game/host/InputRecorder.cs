@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Brigade.Engine.Input;
+using Brigade.Game.Platform;
 
 namespace Brigade.Game.Host;
 

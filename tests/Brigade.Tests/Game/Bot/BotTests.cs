@@ -24,7 +24,7 @@ public class BotTests
         {
             var file = new StringWriter();
             var recorder = new InputRecorder(f.Host, file);
-            var bot = new Brigade.Game.Bot.Bot(f.Host, seed: 3) { RetryOnFail = false };
+            var bot = new Brigade.Game.Bot.Bot(f.Host.World, seed: 3) { RetryOnFail = false };
             f.Frames();
             for (int frame = 0; frame < 60 * 90 && !(GAME.gameState == GameState.PAUSE && GAME.LevelWined); frame++)
             {

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Brigade.Game.Core;
-using Brigade.Game.Host;
+using Brigade.Game.Bot;
 
-namespace Brigade.Game.Bot;
+namespace Brigade.Game.Host;
 
 /// <summary>One bot run of one level: its outcome, how long the win took and who was left.</summary>
 public sealed record BalanceRun(int Level, int Run, int Seed, bool Won, double SecondsToWin, int SoldiersLeft, string Army);
@@ -67,7 +67,7 @@ public sealed class BalanceRunner
     {
         string data = Folder("campaign");
         using var host = NewHost(data, Seed);
-        var bot = new Bot(host, Seed) { RetryOnFail = true };
+        var bot = new Bot.Bot(host.World, Seed) { RetryOnFail = true };
         host.RunFrame();
         int attempts = 0, level = GAME.CurrentLevel;
         bool wasMerge = false;
@@ -104,7 +104,7 @@ public sealed class BalanceRunner
         if (level > 1 && startFiles.TryGetValue(level, out string? file))
             File.WriteAllText(Path.Combine(data, GAME.ProgressFileName), WithLevel(file, level));
         using var host = NewHost(data, seed);
-        var bot = new Bot(host, seed) { RetryOnFail = false };
+        var bot = new Bot.Bot(host.World, seed) { RetryOnFail = false };
         host.RunFrame();
         // from the start-up to the level: the merge screen's path, the bonus panel and Fight
         long frames = 0, limit = (long)(TimeLimitSeconds * FramesPerSecond);
