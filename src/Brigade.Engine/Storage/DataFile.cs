@@ -58,7 +58,8 @@ public sealed class DataFile(string path, string name, Log log)
     }
 
     /// <summary>Copies the file, as it stands, to <see cref="DamagedCopyPath"/>; false (with a log line) when it cannot.</summary>
-    public bool KeepAside()
+    /// <param name="why">What is wrong with it, said in the same log line as where it is kept.</param>
+    public bool KeepAside(string? why = null)
     {
         var target = FileKinds.Of(DamagedCopyPath);
         if (target is not (FileKind.Missing or FileKind.Regular))
@@ -70,7 +71,7 @@ public sealed class DataFile(string path, string name, Log log)
         try
         {
             File.Copy(path, DamagedCopyPath, overwrite: true);
-            log.Warning($"{name} is damaged; it is kept as {DamagedCopyPath} before it is next written");
+            log.Warning($"{name} {why ?? "is damaged"}; it is kept as {DamagedCopyPath} before it is next written");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -44,11 +44,8 @@ public static class SettingsFile
         string? text = file.Read();
         if (text == null) return StoredSettings.Defaults;
         var settings = Parse(text, out string? problem);
-        if (problem != null)
-        {
-            log.Info($"{WhatItIs} {path} {problem}; the defaults stand for it");
-            file.KeepAside();
-        }
+        // one line says what is wrong and where the file is kept
+        if (problem != null) file.KeepAside(problem + ", and the defaults stand for what is wrong");
         return settings;
     }
 

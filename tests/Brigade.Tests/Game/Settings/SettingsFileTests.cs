@@ -52,7 +52,8 @@ public sealed class SettingsFileTests : IDisposable
 
         Assert.Equal(new StoredSettings(new GameSettings { Music = music, Effects = effects, FullScreen = fullScreen, Language = language },
             skin), read);
-        Assert.Single(log.Lines, l => l.Contains("settings file " + FilePath, StringComparison.Ordinal));
+        Assert.Single(log.Lines);
+        Assert.Contains(FilePath + ".bad", log.Lines[0]);
         Assert.Equal(content, File.ReadAllText(FilePath + ".bad"));
     }
 
