@@ -105,6 +105,9 @@ public static partial class LevelText
         return line;
     }
 
+    // the longest piece of a field a log line quotes
+    private const int ShownTokenLength = 60;
+
     /// <summary>Reads a line's fields in order and keeps the first reason it cannot be read.</summary>
     private sealed class Fields
     {
@@ -139,7 +142,8 @@ public static partial class LevelText
             string text = Field(index, key, field);
             if (Failure != null) return Vector3.Zero;
             if (ReadVector(text, out var v) is not { } fault) return v;
-            Failure = $"{keyword} {field} \"{tokens[index]}\" {fault}";
+            string token = tokens[index].Length > ShownTokenLength ? tokens[index][..ShownTokenLength] + "..." : tokens[index];
+            Failure = $"{keyword} {field} \"{token}\" {fault}";
             return Vector3.Zero;
         }
 

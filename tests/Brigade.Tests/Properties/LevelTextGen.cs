@@ -36,6 +36,7 @@ public static class LevelTextGen
     private static readonly Gen<string> BadNumber = Gen.OneOf(
         Gen.Double[10_000.5, 3e38].Select(d => d.ToString("R", CultureInfo.InvariantCulture)),
         Gen.Double[10_000.5, 3e38].Select(d => (-d).ToString("R", CultureInfo.InvariantCulture)),
+        Gen.Int[50, 900].Select(n => "1" + new string('0', n)),
         Gen.OneOf("1e30", "-1e30", "1e39", "Infinity", "-Infinity", "NaN", "1x", "", "0x10", "--1", "1.5e", "∞"));
 
     private static Gen<(string Text, Vector3 Value)> Keyed(string key) =>
