@@ -139,8 +139,10 @@ public sealed partial class GameScene
             star.GameObject.AddComponent<Button>().OnClick.Add(() => rateUs.SetStarsCount(count));
             rateUs.l_Stars.Add(star);
         }
-        var (rate, caption) = UiKit.Button(window, "RateButton", "bt_Rate", "", UiKit.Green, Bottom, new Vector2(0, -70),
-            new Vector2(460, 150), rateUs.Rate, 70);
+        var (rate, caption) = UiKit.Button(window, "RateButton", "bt_Rate", "", UiKit.Green, Bottom, new Vector2(190, -70),
+            new Vector2(360, 150), rateUs.Rate, 70);
+        UiKit.Button(window, "RateLaterButton", "RateLaterText", "", UiKit.Blue, Bottom, new Vector2(-190, -70),
+            new Vector2(360, 150), rateUs.Later, 64).Caption.Localised("LATER");
         rateUs.b_Rate = rate;
         rateUs.bt_Rate = caption.Localised("RATE");
         RateUsWindow = panel.AddComponent(rateUs);

@@ -122,5 +122,6 @@ public sealed partial class GameScene
         yield return ("LevelEditor", LevelEditorPanel);
         yield return ("Ad", AdPanel);
         yield return ("PausePanel", PausePanel?.GameObject);
+        yield return ("NoAdsPanel", cam.MergePanel?.GetComponent<Screens.MergePanel>()?.NoAdsPanel);
     }
 }

@@ -13,6 +13,7 @@ public sealed partial class GameScene
         var panel = MergeScreenBuilder.Build(Hud, cam);
         cam.MergePanel = panel.GameObject;
         cam.GetUnitForAdPanel = UnitForAdBuilder.Build(Hud, panel).GameObject;
+        panel.NoAdsPanel = NoAdsBuilder.Build(Hud, new Platform.SimulatedStore(Scene.Log), panel.NoAdvButton!).GameObject;
         MergeBoard = new MergeBoardView(panel.GameObject);
     }
 }

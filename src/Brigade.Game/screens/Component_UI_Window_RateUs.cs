@@ -37,6 +37,16 @@ public sealed class Component_UI_Window_RateUs : Behaviour, IEnableHandler
         ShowStars(count);
     }
 
+    /// <summary>The shown level at which the player last said Later, or 0; the window waits a few wins after it.</summary>
+    public int LaterAtLevel;
+
+    /// <summary>Later: the window closes unrated, and asks again only after a few more wins.</summary>
+    public void Later()
+    {
+        LaterAtLevel = GAME.CurrentFakeLevel;
+        GameObject.SetActive(false);
+    }
+
     /// <summary>Stores that the player rated, opens the store page for five stars, and closes the window.</summary>
     public void Rate()
     {

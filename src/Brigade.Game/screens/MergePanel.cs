@@ -39,6 +39,9 @@ public sealed partial class MergePanel : Behaviour, IEnableHandler, IDisableHand
     public List<Material> CellMaterials = new();
     public GameObject MergeTip = null!;
     public GameObject? NoAdvButton;
+
+    /// <summary>The window the No-ads button opens.</summary>
+    public GameObject? NoAdsPanel;
     public List<BuyButton> l_Buttons = new();
     public List<Sprite> l_ButtonsInnerSprites = new();
     public int VisibleDefence;
@@ -97,8 +100,9 @@ public sealed partial class MergePanel : Behaviour, IEnableHandler, IDisableHand
     void IDisableHandler.OnDisable()
     {
         DestroyBoard();
-        // the offer belongs to a merge on this board
+        // the offer belongs to a merge on this board, and the No-ads window to this screen
         Cam.GetUnitForAdPanel?.SetActive(false);
+        NoAdsPanel?.SetActive(false);
     }
 
     /// <summary>Adds one tile lying flat at a board position, with a soldier of the level when it is 1 or more.</summary>

@@ -45,6 +45,9 @@ public sealed partial class MergePanel
         else Ads.RequestReward("DEFENCE");
     }
 
+    /// <summary>Shows the No-ads window over the screen.</summary>
+    public void OpenNoAds() => NoAdsPanel?.SetActive(true);
+
     /// <summary>Shows the skin shop over the screen.</summary>
     public void OpenShop() => ShopPanel?.SetActive(true);
 

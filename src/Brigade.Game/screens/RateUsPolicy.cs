@@ -4,7 +4,7 @@ namespace Brigade.Game.Screens;
 
 /// <summary>
 /// When the rate-us window asks: once the player has won a few levels and is leaving the win window, until they
-/// have rated. The win window's Next calls <see cref="ShouldShow"/> and then <see cref="Show"/>.
+/// have rated; after a Later, again only a few wins on. The win window's Next calls <see cref="ShouldShow"/> and then <see cref="Show"/>.
 /// </summary>
 public static class RateUsPolicy
 {
@@ -15,6 +15,9 @@ public static class RateUsPolicy
     {
         var window = GAME.cam_?.UI.UI_Window_RateUs;
         if (window == null || window.ActiveSelf || GAME.RateUsShowed) return false;
+        // a player who said Later is asked again only after as many wins again
+        int later = window.GetComponent<Component_UI_Window_RateUs>()?.LaterAtLevel ?? 0;
+        if (later > 0) return GAME.CurrentFakeLevel - later >= WinsBeforeAsking;
         // the shown level counts every win from 1
         return GAME.CurrentFakeLevel - 1 >= WinsBeforeAsking;
     }

@@ -60,8 +60,8 @@ internal static class MergeScreenBuilder
             new Vector2(0, -215), new Vector2(620, 170), panel.NextButtonClicked, 80).Caption.Localised("NEXT");
         UiKit.Button(go, "MergeShopButton", "MergeShopText", "", UiKit.Orange, TopLeft,
             new Vector2(36, 70), new Vector2(240, 110), panel.OpenShop, 56).Caption.Localised("SHOP");
-        var (noAds, noAdsCaption) = UiKit.Button(go, "NoAdvButton", "NoAdvText", "", UiKit.Blue, TopLeft,
-            new Vector2(36, 200), new Vector2(240, 90), static () => { }, 44);
+        var (noAds, noAdsCaption) = UiKit.Button(go, "MergeNoAdsButton", "NoAdvText", "", UiKit.Blue, TopLeft,
+            new Vector2(36, 200), new Vector2(240, 90), panel.OpenNoAds, 44);
         noAdsCaption.Localised("NO_ADS");
         panel.NoAdvButton = noAds.GameObject;
 
