@@ -31,7 +31,7 @@ internal static class NoAdsBuilder
 
         // a "no" sign over the word for an ad
         var sign = UiKit.Image(window, "NoAdsSign", NoSign, Color.White, Top, new Vector2(0, 240), new Vector2(240, 240)).GameObject;
-        UiKit.Label(sign, "NoAdsSignText", "", 90, UiKit.Ink, Centre, Vector2.Zero, new Vector2(170, 120), outline: false)
+        UiKit.Label(sign, "NoAdsSignText", "", 70, UiKit.Ink, Centre, Vector2.Zero, new Vector2(180, 110), outline: false)
             .Localised("AD");
         var bar = UiKit.Image(sign, "NoAdsSignBar", null, UiKit.Red, Centre, Vector2.Zero, new Vector2(220, 26));
         bar.Transform.LocalRotation = MathUtil.Euler(0f, 0f, -45f);

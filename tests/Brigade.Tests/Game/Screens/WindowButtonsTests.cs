@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Brigade.Game.Core;
+using Brigade.Game.Host;
 using Brigade.Game.Screens;
 
 namespace Brigade.Tests.Game.Screens;
