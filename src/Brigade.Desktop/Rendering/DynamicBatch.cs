@@ -58,6 +58,37 @@ internal sealed class DynamicBatch : IDisposable
         for (int i = 0; i < used; i++) chunks[i].Draw(material);
     }
 
+    /// <summary>
+    /// Moves a mesh's vertices by a model matrix (row vectors) into world space; the normals come out unnormalised,
+    /// which the shader mends. Gives whether the matrix mirrors, so the caller turns the triangles back.
+    /// </summary>
+    public static bool TransformInto(MeshData source, Matrix4x4 model, Span<Vector3> positions, Span<Vector3> normals)
+    {
+        // normals follow the inverse transpose, so a squashed ball keeps its normals square to its surface; the
+        // cofactors of the turning part are that matrix times the determinant
+        var r0 = new Vector3(model.M11, model.M12, model.M13);
+        var r1 = new Vector3(model.M21, model.M22, model.M23);
+        var r2 = new Vector3(model.M31, model.M32, model.M33);
+        Vector3 c0 = Vector3.Cross(r1, r2), c1 = Vector3.Cross(r2, r0), c2 = Vector3.Cross(r0, r1);
+        bool flip = Vector3.Dot(r0, c0) < 0;
+        if (flip)
+        {
+            c0 = -c0;
+            c1 = -c1;
+            c2 = -c2;
+        }
+        var t = new Vector3(model.M41, model.M42, model.M43);
+        var from = CollectionsMarshal.AsSpan(source.Positions);
+        var fromNormals = CollectionsMarshal.AsSpan(source.Normals);
+        for (int i = 0; i < from.Length; i++)
+        {
+            Vector3 a = from[i], b = fromNormals[i];
+            positions[i] = a.X * r0 + a.Y * r1 + a.Z * r2 + t;
+            normals[i] = b.X * c0 + b.Y * c1 + b.Z * c2;
+        }
+        return flip;
+    }
+
     public void Dispose()
     {
         foreach (var c in chunks) c.Dispose();
@@ -88,40 +119,13 @@ internal sealed class DynamicBatch : IDisposable
 
         public void Append(MeshData source, Matrix4x4 model, Color color)
         {
-            // normals follow the inverse transpose, so a squashed ball keeps its normals square to its surface; the
-            // cofactors of the turning part are that matrix times the determinant, and the shader normalises anyway
-            var r0 = new Vector3(model.M11, model.M12, model.M13);
-            var r1 = new Vector3(model.M21, model.M22, model.M23);
-            var r2 = new Vector3(model.M31, model.M32, model.M33);
-            Vector3 c0 = Vector3.Cross(r1, r2), c1 = Vector3.Cross(r2, r0), c2 = Vector3.Cross(r0, r1);
-            bool flip = Vector3.Dot(r0, c0) < 0;
-            if (flip)
-            {
-                c0 = -c0;
-                c1 = -c1;
-                c2 = -c2;
-            }
-            var t = new Vector3(model.M41, model.M42, model.M43);
+            int first = VertexCount, count = source.VertexCount;
+            var p = MemoryMarshal.Cast<float, Vector3>(positions.AsSpan(first * 3, count * 3));
+            var n = MemoryMarshal.Cast<float, Vector3>(normals.AsSpan(first * 3, count * 3));
+            bool flip = TransformInto(source, model, p, n);
             uint rgba = (uint)(color.R | (color.G << 8) | (color.B << 16) | (color.A << 24));
-            var sourcePositions = CollectionsMarshal.AsSpan(source.Positions);
-            var sourceNormals = CollectionsMarshal.AsSpan(source.Normals);
+            MemoryMarshal.Cast<byte, uint>(colors.AsSpan(first * 4, count * 4)).Fill(rgba);
             var sourceIndices = CollectionsMarshal.AsSpan(source.Indices);
-            int first = VertexCount, count = sourcePositions.Length;
-            fixed (float* positionsAt = &positions[first * 3], normalsAt = &normals[first * 3])
-            fixed (byte* colorsAt = &colors[first * 4])
-            fixed (Vector3* from = sourcePositions, fromNormals = sourceNormals)
-            {
-                var p = (Vector3*)positionsAt;
-                var n = (Vector3*)normalsAt;
-                var c = (uint*)colorsAt;
-                for (int i = 0; i < count; i++)
-                {
-                    Vector3 a = from[i], b = fromNormals[i];
-                    p[i] = a.X * r0 + a.Y * r1 + a.Z * r2 + t;
-                    n[i] = b.X * c0 + b.Y * c1 + b.Z * c2;
-                    c[i] = rgba;
-                }
-            }
             int at = IndexCount;
             for (int i = 0; i < sourceIndices.Length; i += 3)
             {

@@ -6,6 +6,64 @@ namespace Brigade.Desktop.Rendering;
 /// <summary>The lighting shader: one directional light with soft wrap-around diffuse, ambient, a rim and distance fog.</summary>
 internal sealed class LitShader : IDisposable
 {
+    /// <summary>The light, the rim and the fog for a surface point, shared by the two ways of shading.</summary>
+    private const string Lighting = """
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 viewPosition;
+        uniform float unlit;
+        vec4 Shade(vec4 base, vec3 position, vec3 normal)
+        {
+            vec3 color = base.rgb;
+            vec3 toView = viewPosition - position;
+            float distance = length(toView);
+            if (unlit < 0.5)
+            {
+                vec3 n = normalize(normal);
+                vec3 v = toView / max(distance, 0.0001);
+                vec3 l = -normalize(lightDirection);
+                float wrap = max((dot(n, l) + 0.5) / 1.5, 0.0);
+                float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.22;
+                // scaled so a surface facing the sun is about its own colour, leaving texture detail unclipped
+                color = base.rgb * (ambient * 0.85 + lightColor * wrap * 0.8) + lightColor * rim * (0.4 + 0.6 * wrap);
+            }
+            float fog = smoothstep(fogRange.x, fogRange.y, distance);
+            return vec4(mix(color, fogColor, fog), base.a);
+        }
+        """;
+
+    // shaded once a vertex: for plain-coloured parts a few pixels a triangle, where shading every pixel would
+    // give the same picture at many times the cost
+    private const string VertexLitSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        out vec4 fragColor;
+        """ + "\n" + Lighting + "\n" + """
+        void main()
+        {
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 normal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            fragColor = Shade(colDiffuse * vertexColor, position, normal);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string VertexLitFragmentSource = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -37,6 +95,7 @@ internal sealed class LitShader : IDisposable
 
     private const string FragmentSource = """
         #version 330
+        """ + "\n" + Lighting + "\n" + """
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec3 texPosition;
@@ -44,13 +103,6 @@ internal sealed class LitShader : IDisposable
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
-        uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        uniform vec3 viewPosition;
-        uniform float unlit;
         uniform float textured;
         uniform float tiling;
         out vec4 finalColor;
@@ -64,29 +116,18 @@ internal sealed class LitShader : IDisposable
                         : (texNormal.x >= texNormal.z ? texPosition.zy : texPosition.xy);
                 base *= texture(texture0, uv * tiling);
             }
-            vec3 color = base.rgb;
-            vec3 toView = viewPosition - fragPosition;
-            float distance = length(toView);
-            if (unlit < 0.5)
-            {
-                vec3 n = normalize(fragNormal);
-                vec3 v = toView / max(distance, 0.0001);
-                vec3 l = -normalize(lightDirection);
-                float wrap = max((dot(n, l) + 0.5) / 1.5, 0.0);
-                float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.22;
-                // scaled so a surface facing the sun is about its own colour, leaving texture detail unclipped
-                color = base.rgb * (ambient * 0.85 + lightColor * wrap * 0.8) + lightColor * rim * (0.4 + 0.6 * wrap);
-            }
-            float fog = smoothstep(fogRange.x, fogRange.y, distance);
-            finalColor = vec4(mix(color, fogColor, fog), base.a);
+            finalColor = Shade(base, fragPosition, fragNormal);
         }
         """;
 
     private readonly int texScale, lightDirection, lightColor, ambient, fogColor, fogRange, viewPosition, unlit, textured, tiling;
 
-    public LitShader()
+    /// <param name="perVertex">Light each vertex and fill between, for small plain-coloured parts; no textures.</param>
+    public LitShader(bool perVertex = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = perVertex
+            ? Raylib.LoadShaderFromMemory(VertexLitSource, VertexLitFragmentSource)
+            : Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         texScale = Location("texScale");
         lightDirection = Location("lightDirection");
         lightColor = Location("lightColor");

@@ -12,16 +12,19 @@ public static class MeshDetail
     public static ReadOnlySpan<int> Segments => [4, 6, 8, 12, 16, PrimitiveGeometry.DefaultSegments];
 
     public const int Levels = 6;
+
+    /// <summary>How far, in pixels, a cut outline may stray from the round one.</summary>
+    public const float Tolerance = 0.5f;
     public const int Finest = Levels - 1;
 
     /// <summary>
-    /// The coarsest level whose outline strays at most half a pixel: a circle of radius r cut into n straight
-    /// pieces strays r (1 − cos(π / n)) ≈ r π² / (2 n²), which is half a pixel at n = π √r.
+    /// The coarsest level whose outline strays at most <see cref="Tolerance"/>: a circle of radius r cut into n
+    /// straight pieces strays r (1 − cos(π / n)) ≈ r π² / (2 n²), which is the tolerance t at n = π √(r / 2t).
     /// </summary>
     public static int LevelFor(float pixelRadius)
     {
         if (!(pixelRadius > 0f)) return 0;
-        float needed = MathF.PI * MathF.Sqrt(pixelRadius);
+        float needed = MathF.PI * MathF.Sqrt(pixelRadius / (2f * Tolerance));
         var segments = Segments;
         for (int level = 0; level < Levels; level++)
             if (segments[level] >= needed) return level;

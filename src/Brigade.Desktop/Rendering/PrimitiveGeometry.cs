@@ -15,11 +15,12 @@ public static class PrimitiveGeometry
 
     public static MeshData Build(PrimitiveShape shape) => Build(shape, DefaultSegments);
 
-    /// <param name="segments">Segments around a round shape's axis (3 or more); a sphere has seven rings for every ten.</param>
+    /// <param name="segments">Segments around a round shape's axis (3 or more); a sphere has about seven rings for every ten.</param>
     public static MeshData Build(PrimitiveShape shape, int segments)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
-        int rings = Math.Max(3, segments * 7 / 10);
+        // an even number of rings, so one lies on the equator and the ball keeps its full width
+        int rings = 2 * (int)MathF.Ceiling(segments * 0.35f);
         var mesh = shape switch
         {
             PrimitiveShape.Cube => Cube(),

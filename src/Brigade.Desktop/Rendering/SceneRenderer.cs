@@ -39,7 +39,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly StaticBatch staticBatch;
     private readonly TextureCache textures = new();
     private LitShader? shader;
+    private LitShader? vertexShader;
     private Raylib_cs.Material material;
+    private Raylib_cs.Material batchMaterial;
     private Texture2D whiteTexture;
     private DirectionalLight? light;
 
@@ -132,6 +134,8 @@ public sealed class SceneRenderer : IDisposable
             foreach (var m in primitives) if (m.VaoId != 0 && unloaded.Add(m.VaoId)) Raylib.UnloadMesh(m);
             shader.Dispose();
             shader = null;
+            vertexShader?.Dispose();
+            vertexShader = null;
         }
     }
 
@@ -142,6 +146,9 @@ public sealed class SceneRenderer : IDisposable
         material = Raylib.LoadMaterialDefault();
         unsafe { whiteTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture; }
         material.Shader = shader.Shader;
+        vertexShader = new LitShader(perVertex: true);
+        batchMaterial = Raylib.LoadMaterialDefault();
+        batchMaterial.Shader = vertexShader.Shader;
         for (int shape = 0; shape < (int)PrimitiveShape.Custom; shape++)
             for (int level = 0; level < MeshDetail.Levels; level++)
             {
@@ -212,7 +219,10 @@ public sealed class SceneRenderer : IDisposable
         Vector3 direction = light != null ? light.Direction : Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f));
         Vector3 color = light != null ? ColorConversion.ToVector(light.Color) * light.Intensity : new Vector3(0.9f);
         float far = MathF.Min(camera.FarClip, 140f);
-        shader!.SetFrame(Space.ToRaylib(direction), color, ColorConversion.ToVector(env.Ambient), ColorConversion.ToVector(env.Fog),
+        var lightDirection = Space.ToRaylib(direction);
+        shader!.SetFrame(lightDirection, color, ColorConversion.ToVector(env.Ambient), ColorConversion.ToVector(env.Fog),
+            new Vector2(far * 0.35f, far), Space.ToRaylib(camera.Transform.Position));
+        vertexShader!.SetFrame(lightDirection, color, ColorConversion.ToVector(env.Ambient), ColorConversion.ToVector(env.Fog),
             new Vector2(far * 0.35f, far), Space.ToRaylib(camera.Transform.Position));
     }
 
@@ -241,10 +251,8 @@ public sealed class SceneRenderer : IDisposable
     private unsafe void DrawBatch(DynamicBatch batch, bool unlit)
     {
         if (batch.ChunkCount == 0) return;
-        shader!.SetSurface(Vector3.One, unlit, false, 1f);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = whiteTexture;
-        batch.Draw(material);
+        vertexShader!.SetSurface(Vector3.One, unlit, false, 1f);
+        batch.Draw(batchMaterial);
         DrawCalls += batch.ChunkCount;
         Triangles += batch.TriangleCount;
     }

@@ -110,4 +110,65 @@ public sealed class GeometryTests
         for (int i = 0; i < merged.VertexCount; i++)
             Assert.True(Vector3.Dot(merged.Normals[i], merged.Positions[i] - offset) > 0);
     }
+
+    public static TheoryData<PrimitiveShape, int> RoundShapesAtEveryDetail()
+    {
+        var rows = new TheoryData<PrimitiveShape, int>();
+        foreach (var shape in new[] { PrimitiveShape.Sphere, PrimitiveShape.Cylinder, PrimitiveShape.Capsule, PrimitiveShape.Cone })
+            foreach (int segments in MeshDetail.Segments) rows.Add(shape, segments);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(RoundShapesAtEveryDetail))]
+    public void Round_shapes_keep_their_size_and_outward_faces_at_every_detail(PrimitiveShape shape, int segments)
+    {
+        var coarse = PrimitiveGeometry.Build(shape, segments);
+        var (min, max) = Bounds(coarse);
+        var (fineMin, fineMax) = Bounds(PrimitiveGeometry.Build(shape));
+        Assert.Equal(fineMax.Y, max.Y, 3);
+        Assert.Equal(fineMin.Y, min.Y, 3);
+        Assert.Equal(0.5f, max.X, 3);
+        Assert.Equal(0, FaceDirections(coarse, Vector3.Zero).Inward);
+        Assert.True(coarse.TriangleCount <= PrimitiveGeometry.Build(shape).TriangleCount);
+    }
+
+    [Theory]
+    [InlineData(0f, 4)]
+    [InlineData(0.5f, 4)]
+    [InlineData(5f, 8)]
+    [InlineData(12f, 12)]
+    [InlineData(25f, 16)]
+    [InlineData(40f, 20)]
+    [InlineData(5000f, 20)]
+    public void A_round_outline_is_cut_finely_enough_for_its_size_on_screen(float pixelRadius, int segments)
+    {
+        int level = MeshDetail.LevelFor(pixelRadius);
+        Assert.Equal(segments, MeshDetail.Segments[level]);
+        // the cut outline strays no more than the tolerance, unless even the finest cut cannot do it
+        float strays = pixelRadius * (1f - MathF.Cos(MathF.PI / segments));
+        Assert.True(strays <= MeshDetail.Tolerance * 1.05f || level == MeshDetail.Finest, $"{strays} px");
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 1f)]
+    [InlineData(-1f, 1f, 1f)]
+    [InlineData(0.3f, 2f, 0.5f)]
+    [InlineData(2f, -0.5f, 3f)]
+    public void Moving_parts_merged_in_a_frame_lie_and_face_as_the_part_drawn_alone(float sx, float sy, float sz)
+    {
+        var sphere = PrimitiveGeometry.Build(PrimitiveShape.Sphere, 8);
+        var model = Matrix4x4.CreateScale(sx, sy, sz) * Matrix4x4.CreateFromYawPitchRoll(0.7f, -0.3f, 0.2f) * Matrix4x4.CreateTranslation(3, 1, -2);
+        var alone = new MeshData();
+        alone.Append(sphere, model);
+        var positions = new Vector3[sphere.VertexCount];
+        var normals = new Vector3[sphere.VertexCount];
+        bool flip = DynamicBatch.TransformInto(sphere, model, positions, normals);
+        Assert.Equal(model.GetDeterminant() < 0, flip);
+        for (int i = 0; i < sphere.VertexCount; i++)
+        {
+            Assert.True(Vector3.Distance(alone.Positions[i], positions[i]) < 1e-4f, $"vertex {i}");
+            Assert.True(Vector3.Dot(alone.Normals[i], Vector3.Normalize(normals[i])) > 0.9999f, $"normal {i}");
+        }
+    }
 }
