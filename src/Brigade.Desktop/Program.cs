@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Brigade.Desktop.Platform;
 using Brigade.Engine.Core;
 using Brigade.Game.Host;
@@ -61,7 +62,9 @@ public static class Program
         }
         var runner = script != null ? new ScriptRunner(host, script, Console.Out) { Recorder = recorder } : null;
         var run = new RunLimits(options, runner);
-        int code = options.Headless ? RunHeadless(host, run) : RunWindowed(host, run);
+        var stats = options.Stats ? new FrameStats() : null;
+        int code = options.Headless ? RunHeadless(host, run, stats) : RunWindowed(host, run, stats);
+        if (stats != null) Console.Out.WriteLine("stats: " + stats.ToJson());
         if (recorder != null)
         {
             // the recording ends with a dump; the run prints the same, so the two can be compared
@@ -78,15 +81,21 @@ public static class Program
         return code;
     }
 
-    private static int RunHeadless(GameHost host, RunLimits run)
+    // the first frame runs the start-up sequence; the stats count the frames after it
+    private static int RunHeadless(GameHost host, RunLimits run, FrameStats? stats)
     {
         if (host.Options.Screenshot != null) host.Log.Info("--screenshot is skipped: a headless run draws nothing");
         host.RunFrame();
-        while (run.Continue(host.Scene.Time.FrameCount)) host.RunFrame();
+        while (run.Continue(host.Scene.Time.FrameCount))
+        {
+            long start = Stopwatch.GetTimestamp();
+            host.RunFrame();
+            stats?.Add(Stopwatch.GetElapsedTime(start).TotalSeconds);
+        }
         return 0;
     }
 
-    private static int RunWindowed(GameHost host, RunLimits run)
+    private static int RunWindowed(GameHost host, RunLimits run, FrameStats? stats)
     {
         using var window = new DesktopWindow(host.Scene, host.Platform.PersistentDataPath, maxFps: host.Options.MaxFps);
         if (host.Options.Record != null || host.Options.Script != null) window.FixedFrameTime = GameOptions.HeadlessFrameTime;
@@ -96,7 +105,9 @@ public static class Program
             // a script's screenshot shows the frame its commands saw, taken before the next frame runs
             SaveRequestedScreenshot(host, window);
             if (host.TakeWindowSizeRequest() is { } size) window.Resize(size);
+            long start = Stopwatch.GetTimestamp();
             window.RunFrame();
+            stats?.AddDrawn(Stopwatch.GetElapsedTime(start).TotalSeconds, window.Renderer.DrawCalls, window.Renderer.Triangles);
         }
         SaveRequestedScreenshot(host, window);
         if (host.Options.Screenshot is { } final && !window.SaveScreenshot(final)) return 1;
