@@ -63,6 +63,21 @@ public class PauseTests
     }
 
     [Fact]
+    public void APausedMeleeDealsNoBlowAndMovesNoOne()
+    {
+        using var f = new HostFixture();
+        Assert.Null(f.Run(Marching + "\nframes 190").Failure);
+        Assert.Contains(GAME.Units.Values, u => u.AnimatorState == 2);
+
+        Assert.Null(f.Run("key Escape\nframes 1").Failure);
+        var before = GAME.Units.Values.Select(u => (u.ID, u.Health, u.Transform.Position)).ToArray();
+        Assert.Null(f.Run("frames 300").Failure);
+
+        Assert.Equal(before, GAME.Units.Values.Select(u => (u.ID, u.Health, u.Transform.Position)).ToArray());
+        Assert.Empty(GAME.damagesToDealt);
+    }
+
+    [Fact]
     public void EscAgainOrStartClosesThePanelAndStartOpensIt()
     {
         using var f = new HostFixture();
