@@ -1,4 +1,5 @@
 using System.Reflection;
+using Brigade.Engine.Storage;
 
 namespace Brigade.Engine.Core;
 
@@ -11,7 +12,13 @@ public sealed class TextResources
 
     public TextResources(Log log) => this.log = log;
 
-    /// <summary>A folder whose files ("NAME" or "NAME.txt") replace the built-in resources of those names.</summary>
+    /// <summary>The largest file of the folder read: the translation table, the largest resource, is a small part of it.</summary>
+    public const int MaxFileBytes = 8 << 20;
+
+    /// <summary>
+    /// A folder whose files ("NAME" or "NAME.txt") replace the built-in resources of those names; one that is not a
+    /// regular file, or is larger than <see cref="MaxFileBytes"/>, is passed over with a log line.
+    /// </summary>
     public string? OverrideFolder { get; set; }
 
     /// <summary>Adds the embedded resources of an assembly whose manifest names are the prefix followed by the name.</summary>
@@ -31,8 +38,24 @@ public sealed class TextResources
             foreach (var candidate in new[] { name, name + ".txt" })
             {
                 string path = Path.Combine(OverrideFolder, candidate);
-                if (!File.Exists(path)) continue;
-                try { return File.ReadAllText(path); }
+                var kind = FileKinds.Of(path);
+                if (kind == FileKind.Missing) continue;
+                if (kind != FileKind.Regular)
+                {
+                    log.Warning($"resource \"{name}\" in {OverrideFolder} is {FileKinds.Describe(kind)}, not a regular file: it is not opened");
+                    continue;
+                }
+                try
+                {
+                    using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+                    if (stream.Length > MaxFileBytes)
+                    {
+                        log.Warning($"resource \"{name}\" in {OverrideFolder} is {stream.Length} bytes, past the {MaxFileBytes} a resource may have: it is not read");
+                        continue;
+                    }
+                    using var reader = new StreamReader(stream);
+                    return reader.ReadToEnd();
+                }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
                     log.Info($"resource \"{name}\" in {OverrideFolder} cannot be read ({e.Message}); using the built-in one");
