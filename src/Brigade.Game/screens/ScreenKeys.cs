@@ -73,19 +73,23 @@ public sealed class ScreenKeys : Behaviour, IFrameStep
     /// <summary>The topmost shown screen with a key map; null in a level with no window over it.</summary>
     public ScreenKeyMap? TopScreen()
     {
-        ScreenKeyMap? top = null;
-        int best = int.MaxValue;
-        foreach (var (name, panel) in Panels())
-        {
-            if (panel is not { Exists: true, ActiveInHierarchy: true }) continue;
-            int rank = Array.FindIndex(Screens, s => s.Panel == name);
-            if (rank >= 0 && rank < best)
-            {
-                best = rank;
-                top = Screens[rank];
-            }
-        }
-        return top;
+        // looked up once: the panels are built with the scene and stay, and a frame's step allocates nothing
+        resolved ??= Resolve();
+        foreach (var (panel, map) in resolved)
+            if (panel is { Exists: true, ActiveInHierarchy: true }) return map;
+        return null;
+    }
+
+    // the panels of the key maps, the topmost first; a map with no panel in this scene is left out
+    private (GameObject Panel, ScreenKeyMap Map)[]? resolved;
+
+    private (GameObject Panel, ScreenKeyMap Map)[] Resolve()
+    {
+        var found = new List<(GameObject, ScreenKeyMap)>();
+        foreach (var map in Screens)
+            foreach (var (name, panel) in Panels())
+                if (panel != null && name == map.Panel) found.Add((panel, map));
+        return found.ToArray();
     }
 
     private void Escape()
