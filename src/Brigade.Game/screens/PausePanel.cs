@@ -74,8 +74,8 @@ public sealed class PausePanel : Behaviour, IDisableHandler
         if (!IsShown || !LevelPaused) return;
         Close();
         LevelPaused = false;
-        // the held sounds belong to the attempt that is given up
-        DATA.UI_AudioManager?.ResumeAll();
+        // the held sounds belong to the attempt that is given up; the reload starts the level's music afresh
+        DATA.UI_AudioManager?.StopHeld();
         GAME.LoadLevel(GAME.CurrentLevel, true);
     }
 

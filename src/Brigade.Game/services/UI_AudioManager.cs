@@ -52,6 +52,13 @@ public sealed class UI_AudioManager : Behaviour, IActivate
         held.Clear();
     }
 
+    /// <summary>Ends the sounds <see cref="PauseAll"/> held, for good: what they belonged to is given up.</summary>
+    public void StopHeld()
+    {
+        foreach (var s in held) if (s.Exists) s.Stop();
+        held.Clear();
+    }
+
     private void Hold(List<AudioSource> pool)
     {
         foreach (var s in pool)

@@ -112,7 +112,10 @@ public class PauseTests
         Assert.Equal(counters, (GAME.CurrentLevel, GAME.CurrentFakeLevel, GAME.LevelCount, GAME.Gold));
         Assert.All(GAME.Units.Values.Where(u => u.OwnerIsPlayer && !u.Sleeping), u => Assert.True(u.Transform.Position.Z < -10f));
         Assert.Equal(start.Length, GAME.Units.Values.Count(u => u.OwnerIsPlayer));
+        // the level's music starts afresh, and nothing of the given-up attempt waits to go on
         Assert.True(DATA.UI_AudioManager!.HightPriorityAudioSources[0].IsPlaying);
+        Assert.True(MusicTime() < 0.2f);
+        Assert.DoesNotContain(f.Host.Scene.Audio.Sources, s => s.IsPaused);
     }
 
     [Theory]
