@@ -175,20 +175,29 @@ public class PauseTests
         }
     }
 
-    [Fact]
-    public void EscClosesTheWindowOnTopOfTheMergeScreenFirstAndOpensTheSettingsOnlyAfter()
+    [Theory]
+    [InlineData("MergeShopButton", "ShopPanel")]
+    [InlineData("MergeNoAdsButton", "NoAdsPanel")]
+    [InlineData(null, "UI_Window_RateUs")]
+    public void EscClosesTheWindowOnTopOfTheMergeScreenFirstAndOpensTheSettingsOnlyAfter(string? opener, string window)
     {
         string data = Directory.CreateTempSubdirectory("brigade-pause-").FullName;
         try
         {
             File.WriteAllText(Path.Combine(data, GAME.ProgressFileName), "CURRENT_LEVEL=2\nCURRENT_FAKE_LEVEL=2\n");
             using var f = new HostFixture(dataDir: data);
-            Assert.Null(f.Run("frames 20\nclick MergeShopButton\nframes 30").Failure);
-            var shop = f.Host.World.Panels().Single(p => p.Name == "ShopPanel").Panel!;
-            Assert.True(shop.ActiveInHierarchy);
+            // the rate-us window has no button that opens it: the game shows it after a win
+            if (opener == null)
+            {
+                f.Frames(20);
+                Brigade.Game.Screens.RateUsPolicy.Show();
+            }
+            Assert.Null(f.Run(opener == null ? "frames 30" : $"frames 20\nclick {opener}\nframes 30").Failure);
+            var shown = f.Host.World.Panels().Single(p => p.Name == window).Panel!;
+            Assert.True(shown.ActiveInHierarchy);
 
             Assert.Null(f.Run("key Escape\nframes 2").Failure);
-            Assert.False(shop.ActiveInHierarchy);
+            Assert.False(shown.ActiveInHierarchy);
             Assert.False(GameRuntime.Paused);
             Assert.Equal(GameState.MERGE, GAME.gameState);
 
