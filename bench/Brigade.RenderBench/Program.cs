@@ -78,6 +78,8 @@ public static class Program
             for (int i = 0; i < settings.Frames; i++) baseline.Frame();
             baselineSeconds += clock.Elapsed.TotalSeconds;
 
+            // what the last stretch allocates is the steady state's: the ones before it may still fill pools and caches
+            bool last = round == settings.Rounds - 1;
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < settings.Frames; i++)
             {
@@ -87,13 +89,13 @@ public static class Program
                 draws += window.Renderer.DrawCalls;
                 triangles += window.Renderer.Triangles;
             }
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (last) allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         }
         foreach (var ms in frameMs) sceneSeconds += ms / 1000.0;
         int frames = frameMs.Count;
         frameMs.Sort();
         return new SceneResult(name, frames / sceneSeconds, frames / baselineSeconds, frameMs[frames / 2], frameMs[Math.Min(frames - 1, frames * 99 / 100)],
-            (double)draws / frames, (double)triangles / frames, (double)allocated / frames, scenes.SimulationSeconds * 1000.0 / frames);
+            (double)draws / frames, (double)triangles / frames, (double)allocated / settings.Frames, scenes.SimulationSeconds * 1000.0 / frames);
     }
 
     private static void Print(List<SceneResult> results, CubesBaseline baseline)
