@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Brigade.Desktop.Platform;
 using Brigade.Engine.Core;
+using Brigade.Game.Authored;
 using Brigade.Game.Host;
 
 namespace Brigade.Desktop;
@@ -98,6 +99,8 @@ public static class Program
     private static int RunWindowed(GameHost host, RunLimits run, FrameStats? stats)
     {
         using var window = new DesktopWindow(host.Scene, host.Platform.PersistentDataPath, maxFps: host.Options.MaxFps);
+        // the samples are made while the first frames run; a sound played before its clip is made waits for that one
+        if (window.Audio != null) _ = GameScene.RenderSoundsInBackground();
         if (host.Options.Record != null || host.Options.Script != null) window.FixedFrameTime = GameOptions.HeadlessFrameTime;
         window.RunFrame();
         while (!window.CloseRequested && run.Continue(host.Scene.Time.FrameCount))

@@ -11,8 +11,12 @@ namespace Brigade.Game.Authored;
 
 public sealed partial class GameScene
 {
-    // the clips are synthesised once per process and shared: they never change once made
+    // the clips are made once per process and shared: they never change once made; their samples come when first
+    // read, or from RenderSoundsInBackground
     private static readonly Lazy<IReadOnlyList<AudioClip>> Clips = new(() => SoundBank.CreateAll());
+
+    /// <summary>Synthesises every clip's samples on another thread, for a run with a sound device to play them on.</summary>
+    public static Task RenderSoundsInBackground() => SoundBank.RenderInBackground(Clips.Value);
 
     /// <summary>Sources in the sound manager's normal pool: hits, cries and coins at once, the rest dropped.</summary>
     private const int EffectSources = 8;

@@ -5,9 +5,11 @@ namespace Brigade.Game.Authored.Sounds;
 /// <summary>"Bow_Shoot": the string's low twang and the arrow's whoosh as it leaves.</summary>
 internal static class BowShot
 {
+    public const double Seconds = 0.55;
+
     public static AudioClip Render(int sampleRate)
     {
-        int n = Mixdown.Samples(0.55, sampleRate);
+        int n = Mixdown.Samples(Seconds, sampleRate);
         var buffer = new float[n];
 
         // the twang: a taut low string, with a quick downward flick at the release

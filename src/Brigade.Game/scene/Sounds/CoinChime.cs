@@ -5,9 +5,11 @@ namespace Brigade.Game.Authored.Sounds;
 /// <summary>"coin_sound": two quick bell notes a fifth apart, the second left to ring, with a short echo for sparkle.</summary>
 internal static class CoinChime
 {
+    public const double Seconds = 0.6;
+
     public static AudioClip Render(int sampleRate)
     {
-        int n = Mixdown.Samples(0.6, sampleRate);
+        int n = Mixdown.Samples(Seconds, sampleRate);
         var buffer = new float[n];
         var bell = new BellVoice(sampleRate, 0.55);
         int second = (int)(0.07 * sampleRate);

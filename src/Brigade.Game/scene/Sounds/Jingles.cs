@@ -6,9 +6,12 @@ namespace Brigade.Game.Authored.Sounds;
 internal static class Jingles
 {
     /// <summary>"Win_Sound_mixed": a snare roll into a rising horn call that lands on a held C major chord under falling sparkles.</summary>
+    public const double WinSeconds = 2.6;
+    public const double FailSeconds = 2.1;
+
     public static AudioClip Win(int sampleRate)
     {
-        var j = new Jingle(sampleRate, 2.6);
+        var j = new Jingle(sampleRate, WinSeconds);
         var horn = new BrassVoice(sampleRate, oddOnly: false);
         var bell = new BellVoice(sampleRate, 0.8);
         var kit = new DrumKit(sampleRate, 0x3171u);
@@ -39,7 +42,7 @@ internal static class Jingles
     /// <summary>"Fail": a reedy line stepping down a minor scale to a tonic that sags flat, over dark low chords.</summary>
     public static AudioClip Fail(int sampleRate)
     {
-        var j = new Jingle(sampleRate, 2.1);
+        var j = new Jingle(sampleRate, FailSeconds);
         var reed = new BrassVoice(sampleRate, oddOnly: true);
         var sag = new BrassVoice(sampleRate, oddOnly: true) { Droop = 1.2 };
         var piano = new PianoVoice(sampleRate);

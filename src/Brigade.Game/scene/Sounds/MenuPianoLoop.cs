@@ -22,9 +22,14 @@ internal static class MenuPianoLoop
     // broken chord order within each beat pair: root, fifth, third, fifth
     private static readonly int[] alberti = { 0, 2, 1, 2 };
 
+    public const double BeatsPerMinute = 100;
+    public const int Bars = 16;
+
+    public static int SampleCount(int sampleRate) => Score.LoopSamples(sampleRate, BeatsPerMinute, Bars);
+
     public static AudioClip Render(int sampleRate)
     {
-        var score = new Score(sampleRate, 100, 16);
+        var score = new Score(sampleRate, BeatsPerMinute, Bars);
         var piano = new PianoVoice(sampleRate);
         var kit = new DrumKit(sampleRate, 0x51u);
         var slots = ChordChart.Parse(Chart);

@@ -12,13 +12,16 @@ internal static class MetalHit
     private static readonly double[] spearRatios = { 1.0, 1.43, 2.11, 2.79, 3.62, 4.91, 6.29 };
     private static readonly float[] spearLevels = { 1.0f, 0.9f, 0.6f, 0.5f, 0.35f, 0.25f, 0.15f };
 
+    public const double SwordSeconds = 0.42;
+    public const double SpearSeconds = 0.34;
+
     /// <summary>"Spear5": a bright, punchy sword clang.</summary>
     public static AudioClip Sword(int sampleRate) =>
-        Render("Spear5", sampleRate, 0.42, 640.0, swordRatios, swordLevels, 0.34, strike: 1.0f, seed: 0xC1A6u);
+        Render("Spear5", sampleRate, SwordSeconds, 640.0, swordRatios, swordLevels, 0.34, strike: 1.0f, seed: 0xC1A6u);
 
     /// <summary>"Spear3": a lower, drier metallic knock.</summary>
     public static AudioClip Spear(int sampleRate) =>
-        Render("Spear3", sampleRate, 0.34, 455.0, spearRatios, spearLevels, 0.22, strike: 1.4f, seed: 0x5EA3u);
+        Render("Spear3", sampleRate, SpearSeconds, 455.0, spearRatios, spearLevels, 0.22, strike: 1.4f, seed: 0x5EA3u);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static AudioClip Render(string name, int sampleRate, double seconds, double baseHz, double[] ratios, float[] levels, double ring, float strike, uint seed)

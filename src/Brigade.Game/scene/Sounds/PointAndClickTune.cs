@@ -23,9 +23,14 @@ internal static class PointAndClickTune
         "F5:1 r:1 A5:1 r:1 C6:2 A5:2 D6:4 C6:4  B5:1 r:1 D6:1 r:1 F6:2 D6:2 B5:4 G5:4  " +
         "C6:2 G5:2 E5:2 G5:1 E5:1 D5:4 r:4  C5:2 r:2 E5:1 r:1 C5:2 r:4 G4:2 B4:2";
 
+    public const double BeatsPerMinute = 108;
+    public const int Bars = 16;
+
+    public static int SampleCount(int sampleRate) => Score.LoopSamples(sampleRate, BeatsPerMinute, Bars);
+
     public static AudioClip Render(int sampleRate)
     {
-        var score = new Score(sampleRate, 108, 16);
+        var score = new Score(sampleRate, BeatsPerMinute, Bars);
         var mallet = new MalletVoice(sampleRate);
         var pluck = new PluckVoice(sampleRate, 0.5, 0.7f, 0.03, 0x77u);
         var bass = new BassVoice(sampleRate, 0.7);

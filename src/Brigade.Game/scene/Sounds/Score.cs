@@ -19,7 +19,7 @@ internal sealed class Score
         SampleRate = sampleRate;
         Bars = bars;
         stepSamples = sampleRate * 60.0 / beatsPerMinute / 4.0;
-        loopSamples = (int)Math.Round(bars * ChordChart.StepsPerBar * stepSamples);
+        loopSamples = LoopSamples(sampleRate, beatsPerMinute, bars);
         int total = loopSamples + (int)(TailSeconds * sampleRate);
         dry = new float[total];
         send = new float[total];
@@ -27,6 +27,10 @@ internal sealed class Score
     }
 
     public int SampleRate { get; }
+
+    /// <summary>Samples of the finished loop: whole bars of sixteenth-note steps.</summary>
+    public static int LoopSamples(int sampleRate, double beatsPerMinute, int bars) =>
+        (int)Math.Round(bars * ChordChart.StepsPerBar * (sampleRate * 60.0 / beatsPerMinute / 4.0));
 
     public int Bars { get; }
 

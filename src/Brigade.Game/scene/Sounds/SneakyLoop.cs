@@ -27,9 +27,14 @@ internal static class SneakyLoop
         "r:128 " +
         "r:8 C6:2 r:6  r:16  r:8 F6:2 r:6  r:16  r:8 A6:2 r:6  r:16  r:16  r:16";
 
+    public const double BeatsPerMinute = 96;
+    public const int Bars = 16;
+
+    public static int SampleCount(int sampleRate) => Score.LoopSamples(sampleRate, BeatsPerMinute, Bars);
+
     public static AudioClip Render(int sampleRate)
     {
-        var score = new Score(sampleRate, 96, 16);
+        var score = new Score(sampleRate, BeatsPerMinute, Bars);
         var pizz = new PluckVoice(sampleRate, 0.35, 0.3f, 0.02, 0x5Eu);
         var bass = new PluckVoice(sampleRate, 0.9, 0.12f, 0.03, 0x5Fu);
         var bell = new BellVoice(sampleRate, 0.9);

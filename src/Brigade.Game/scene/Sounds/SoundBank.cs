@@ -2,7 +2,7 @@ using Brigade.Engine.Audio;
 
 namespace Brigade.Game.Authored.Sounds;
 
-/// <summary>Every clip the game plays, synthesised at start-up, and a WAV writer for listening to them.</summary>
+/// <summary>Every clip the game plays, synthesised by our own code, and a WAV writer for listening to them.</summary>
 public static class SoundBank
 {
     public const int DefaultSampleRate = 22050;
@@ -16,25 +16,42 @@ public static class SoundBank
         "Win_Sound_mixed", "Fail",
     });
 
+    /// <summary>
+    /// Every clip, each of its known length with its samples not made yet: synthesising all of them takes longer than
+    /// the rest of start-up, and a headless run never plays a sample. <see cref="RenderInBackground"/> makes them
+    /// ahead of use.
+    /// </summary>
     public static IReadOnlyList<AudioClip> CreateAll(int sampleRate = DefaultSampleRate)
     {
         if (sampleRate < 8000) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "clips need at least 8000 samples a second");
+        int Of(double seconds) => Mixdown.Samples(seconds, sampleRate);
         var clips = new List<AudioClip>(Names.Count)
         {
-            MetalHit.Sword(sampleRate),
-            MetalHit.Spear(sampleRate),
-            BowShot.Render(sampleRate),
-            CoinChime.Render(sampleRate),
+            AudioClip.Deferred("Spear5", Of(MetalHit.SwordSeconds), sampleRate, () => MetalHit.Sword(sampleRate)),
+            AudioClip.Deferred("Spear3", Of(MetalHit.SpearSeconds), sampleRate, () => MetalHit.Spear(sampleRate)),
+            AudioClip.Deferred("Bow_Shoot", Of(BowShot.Seconds), sampleRate, () => BowShot.Render(sampleRate)),
+            AudioClip.Deferred("coin_sound", Of(CoinChime.Seconds), sampleRate, () => CoinChime.Render(sampleRate)),
         };
         var cries = CartoonVoice.Cries;
-        for (int i = 0; i < cries.Length; i++) clips.Add(CartoonVoice.Render(cries[i], sampleRate, 0x0C0u + (uint)i));
-        clips.Add(MenuPianoLoop.Render(sampleRate));
-        clips.Add(PointAndClickTune.Render(sampleRate));
-        clips.Add(SneakyLoop.Render(sampleRate));
-        clips.Add(Jingles.Win(sampleRate));
-        clips.Add(Jingles.Fail(sampleRate));
+        for (int i = 0; i < cries.Length; i++)
+        {
+            var cry = cries[i];
+            uint seed = 0x0C0u + (uint)i;
+            clips.Add(AudioClip.Deferred(cry.Name, Of(cry.Seconds), sampleRate, () => CartoonVoice.Render(cry, sampleRate, seed)));
+        }
+        clips.Add(AudioClip.Deferred(MenuPianoLoop.Name, MenuPianoLoop.SampleCount(sampleRate), sampleRate, () => MenuPianoLoop.Render(sampleRate)));
+        clips.Add(AudioClip.Deferred(PointAndClickTune.Name, PointAndClickTune.SampleCount(sampleRate), sampleRate, () => PointAndClickTune.Render(sampleRate)));
+        clips.Add(AudioClip.Deferred(SneakyLoop.Name, SneakyLoop.SampleCount(sampleRate), sampleRate, () => SneakyLoop.Render(sampleRate)));
+        clips.Add(AudioClip.Deferred("Win_Sound_mixed", Of(Jingles.WinSeconds), sampleRate, () => Jingles.Win(sampleRate)));
+        clips.Add(AudioClip.Deferred("Fail", Of(Jingles.FailSeconds), sampleRate, () => Jingles.Fail(sampleRate)));
         return clips;
     }
+
+    /// <summary>Makes the clips' samples on a thread of the pool, so a window with sound has them before they play.</summary>
+    public static Task RenderInBackground(IReadOnlyList<AudioClip> clips) => Task.Run(() =>
+    {
+        for (int i = 0; i < clips.Count; i++) clips[i].Render();
+    });
 
     /// <summary>Writes a clip as a 16-bit mono PCM WAV file.</summary>
     public static void WriteWav(AudioClip clip, string path)

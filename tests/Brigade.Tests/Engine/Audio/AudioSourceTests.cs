@@ -54,6 +54,27 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal(0.5f, clip.Samples[0]);
     }
 
+    [Theory]
+    [InlineData(4, new[] { 0.5f, -0.5f, 0.25f, 0f })]
+    [InlineData(2, new[] { 0.5f, -0.5f })]
+    [InlineData(6, new[] { 0.5f, -0.5f, 0.25f, 0f, 0f, 0f })]
+    public void A_deferred_clip_makes_its_samples_once_when_first_read_and_keeps_the_length_it_gave(int declared, float[] expected)
+    {
+        int made = 0;
+        var clip = AudioClip.Deferred("c", declared, 100, () =>
+        {
+            Interlocked.Increment(ref made);
+            return AudioClip.FromSamples("c", new[] { 0.5f, -0.5f, 0.25f, 0f }, 100);
+        });
+        Assert.Equal(declared / 100f, clip.Length, 5);
+        Assert.False(clip.IsRendered);
+        // a background thread and the first play may ask at once
+        Parallel.For(0, 8, _ => clip.Render());
+        Assert.Equal(expected, clip.Samples.ToArray());
+        Assert.Equal(1, made);
+        Assert.Equal(declared, clip.SampleCount);
+    }
+
     [Fact]
     public void A_clip_needs_a_positive_sample_rate() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => AudioClip.FromSamples("c", new float[4], 0));

@@ -126,4 +126,18 @@ public sealed class SoundBankTests : IClassFixture<SoundBankFixture>
     [Fact]
     public void ASampleRateTooLowForTheClipsIsRefused() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => SoundBank.CreateAll(4000));
+
+    [Fact]
+    public void EveryClipKnowsItsLengthBeforeItsSamplesAreMadeAndTheSynthesisMakesExactlyThatMany()
+    {
+        var fresh = SoundBank.CreateAll();
+        Assert.All(fresh, c => Assert.False(c.IsRendered, c.Name + " was synthesised at once"));
+        foreach (var clip in fresh)
+        {
+            float length = clip.Length;
+            Assert.True(clip.Samples.Length > 0, clip.Name);
+            Assert.Equal(clip.SampleCount, clip.MadeSampleCount);
+            Assert.Equal(length, clip.Length);
+        }
+    }
 }
