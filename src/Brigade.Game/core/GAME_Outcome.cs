@@ -78,6 +78,10 @@ public static partial class GAME
         cam_?.JoystickPanel.SetActive(true);
     }
 
+    /// <summary>The castle fight or what follows it (the walk to the roof, the win) is under way.</summary>
+    public static bool CastleFightHasBegun => gameState is GameState.CASTLE_FIGHT_SCENE or GameState.CASTLE_MOVING_UNIT_INSIDE
+        or GameState.CASTLE_UNIT_ON_ROOF or GameState.WIN || (gameState == GameState.PAUSE && LevelWined);
+
     /// <summary>Whether the fail window may still offer a continue on this level.</summary>
     public static bool CanContinueLevel => LevelContinuesForAdvertise < ContinuesPerLevel;
 }

@@ -95,20 +95,22 @@ public sealed partial class Unit
         Vector3 offset = Control.Manual.TargetPosition;
         Vector3 direction = Control.Manual.JoystickDirection;
 
+        // a push against a bound holds that axis only: its part of the anchor is re-taken where the unit stands, so it
+        // answers at once when the stick turns back, and the other axis moves on (a diagonal push into a side keeps
+        // the army marching forwards)
         float x = position.X;
         if ((position.X <= SideBound && direction.X > 0f) || (position.X >= -SideBound && direction.X < 0f))
             x = StartPos.X + offset.X;
         // a stick held straight ahead or back leaves x alone; only a push against a bound blocks it
         else if (direction.X != 0f)
-            StartPos = position - offset;
+            StartPos.X = position.X - offset.X;
 
-        // likewise a stick held straight sideways leaves z alone: re-taking the anchor there would undo every
-        // other frame's sideways step and halve the army's speed
+        // likewise a stick held straight sideways leaves z alone
         float z = position.Z;
         if ((position.Z > BackBound && direction.Z < 0f) || (position.Z <= FrontBound && direction.Z > 0f))
             z = StartPos.Z + offset.Z;
         else if (direction.Z != 0f)
-            StartPos = position - offset;
+            StartPos.Z = position.Z - offset.Z;
 
         Transform.Position = new Vector3(x, position.Y, z);
         SetAnimation(UnitAnimation.Run);

@@ -47,6 +47,8 @@ public sealed partial class Unit : ITriggerContact
         GameObject touched = other.GameObject;
         if (touched.CompareTag("Trap"))
         {
+            // from the castle fight on the stick is gone and no soldier can step aside, so traps spare everyone
+            if (GAME.CastleFightHasBegun) return;
             Health -= TrapDamage;
             int r = Random.Range(0, 2);
             if (GAME.TimeFromLastEmoji >= EmojiPause)
