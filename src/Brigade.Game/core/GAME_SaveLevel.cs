@@ -13,7 +13,8 @@ public static partial class GAME
     private static readonly CultureInfo UsEnglish = CultureInfo.GetCultureInfo("en-US");
 
     /// <summary>Writes what stands on the field as level text to the export file, replacing an older one.</summary>
-    public static void SaveLevel()
+    /// <returns>Whether it was written; the log says why not.</returns>
+    public static bool SaveLevel()
     {
         string text = LevelExportText();
         string path = LevelExportPath;
@@ -22,11 +23,14 @@ public static partial class GAME
         {
             Directory.CreateDirectory(folder);
             File.WriteAllText(path, text, Encoding.ASCII);
+            Scene.Log.Info($"the level was saved to {path}");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // a tool's failure must not end the game; the author reads why in the log
             Scene.Log.Info($"the level export could not be written to {path}: {e.Message}");
+            return false;
         }
     }
 

@@ -1,5 +1,6 @@
 using Brigade.Engine.Core;
 using Brigade.Engine.UI;
+using Brigade.Game.Services;
 
 namespace Brigade.Game.Core;
 
@@ -22,6 +23,7 @@ public sealed partial class LevelEditor : Behaviour, IEnableHandler, IDisableHan
 
     void IFrameStep.FrameStep()
     {
+        StepSaveMessage();
         HoldEditorMode();
         PlaceOnTap();
         ShowSelection();
@@ -29,7 +31,15 @@ public sealed partial class LevelEditor : Behaviour, IEnableHandler, IDisableHan
 
     public void Clear() => GAME.ClearLevel();
 
-    public void SaveLevel() => GAME.SaveLevel();
+    /// <summary>Save: writes the export and says on the panel where it went, or that it could not be written.</summary>
+    public void SaveLevel()
+    {
+        bool saved = GAME.SaveLevel();
+        if (SaveMessage == null) return;
+        Localisation.SetCaption(SaveMessage, saved ? "EDITOR_SAVED" : "EDITOR_NOT_SAVED", " " + GAME.LevelExportPath);
+        SaveBubble?.SetActive(true);
+        saveMessageLeft = SaveMessageSeconds;
+    }
 
     public void AddArcher() => SelectUnit("archer");
 

@@ -85,8 +85,10 @@ public sealed partial class GameScene
     private void BuildWinPanel(MainCamera cam)
     {
         var panel = UiKit.Group(Hud, "go_WinPanel");
-        UiKit.Backdrop(panel, "WinBackdrop");
-        var window = UiKit.Image(panel, "WinWindow", UiKit.Rounded, UiKit.Panel, Centre, new Vector2(0, 0),
+        // a light veil, and the window low on the screen: the salutes over the castle show above and through it
+        var veil = UiKit.Backdrop(panel, "WinBackdrop");
+        veil.Color = veil.Color.WithAlpha(0.18f);
+        var window = UiKit.Image(panel, "WinWindow", UiKit.Rounded, UiKit.Panel, Centre, new Vector2(0, 230),
             new Vector2(860, 900)).GameObject;
         cam.UI.t_Win = UiKit.Label(window, "t_Win", "", 120, UiKit.Gold, Top, new Vector2(0, 60), new Vector2(760, 160)).Localised("WIN");
         UiKit.Image(window, "WinCoinIcon", UiKit.Coin, Color.White, Top, new Vector2(-150, 300), new Vector2(130, 130));

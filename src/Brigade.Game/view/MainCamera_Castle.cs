@@ -13,6 +13,27 @@ public sealed partial class MainCamera
     /// <summary>Seconds the camera's smoothing takes to close most of the way.</summary>
     private const float CameraSmoothTime = 1f;
 
+    /// <summary>
+    /// How far behind the army's front the camera follows, at height 20 looking 60 degrees down. The stick stands in
+    /// the bottom quarter of the screen, over the ground the nearest 4 units in front of the camera; 11 units back
+    /// frames the army's three rows in the middle of the screen, clear above the stick, with the field ahead in view.
+    /// </summary>
+    internal const float CameraBehindFront = 11f;
+
+    /// <summary>
+    /// After a win the camera backs away from the castle and lifts its gaze, so the salutes fired above the keep fill
+    /// the sky over the win window.
+    /// </summary>
+    internal static readonly Vector3 FinaleFromCastle = new(0f, 12f, -20f);
+    internal const float FinalePitch = 22f;
+
+    /// <summary>
+    /// Vertical field of view in a battle: the portrait view's, and a narrower one in a window wider than tall, where
+    /// the portrait angle would shrink the soldiers into a strip of field between wide meadows.
+    /// </summary>
+    internal const float PortraitFieldOfView = 70f;
+    internal const float LandscapeFieldOfView = 48f;
+
     private static void RunBattleLoop() => GAME.UpdateFunction();
 
     /// <summary>The castle approach, and the last enemy's fall that sends one soldier into the castle.</summary>
@@ -71,14 +92,17 @@ public sealed partial class MainCamera
     private void PlaceCamera()
     {
         Vector3 front = GAME.FirstUnitPosition;
+        var size = Scene.ScreenSize;
+        bool battle = GAME.gameState is not (GameState.MERGE or GameState.EDITOR_MODE);
+        cam.FieldOfView = battle && size.X > size.Y ? LandscapeFieldOfView : PortraitFieldOfView;
         switch (GAME.gameState)
         {
             case GameState.PLAY when front != Vector3.Zero:
-                cam_pos = new Vector3(0f, 20f, front.Z - 5f);
+                cam_pos = new Vector3(0f, 20f, front.Z - CameraBehindFront);
                 SmoothTowards(cam_pos);
                 break;
             case GameState.WAIT_FOR_PLAYERS_MOVE:
-                Transform.Position = new Vector3(0f, 20f, front.Z - 5f);
+                Transform.Position = new Vector3(0f, 20f, front.Z - CameraBehindFront);
                 Transform.EulerAngles = new Vector3(60f, 0f, 0f);
                 break;
             case GameState.CASTLE_FIGHT_SCENE:
@@ -86,6 +110,10 @@ public sealed partial class MainCamera
                 break;
             case GameState.CASTLE_MOVING_UNIT_INSIDE:
                 SmoothTowards(new Vector3(0f, 15f, front.Z - 5f));
+                break;
+            case GameState.PAUSE when GAME.LevelWined:
+                SmoothTowards(GAME.CastlePosition + FinaleFromCastle);
+                Transform.Rotation = MathUtil.Slerp(Transform.Rotation, MathUtil.Euler(FinalePitch, 0f, 0f), Time.DeltaTime * 2f);
                 break;
         }
     }

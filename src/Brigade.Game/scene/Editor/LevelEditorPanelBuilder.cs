@@ -56,6 +56,15 @@ internal static class LevelEditorPanelBuilder
             new Vector2(StripWidth * 0.5f - 40, 14), new Vector2(StripWidth * 0.5f + 40 - Margin - 6, 56), TextAnchor.MiddleRight,
             outline: false);
 
+        // Save's word on where the level went, in a bubble just above the strip
+        var bubble = UiKit.Image(go, "EditorSaveBubble", UiKit.Rounded, Strip, Bottom, new Vector2(0, AboveBanner - height - 14),
+            new Vector2(StripWidth, 130)).GameObject;
+        editor.SaveMessage = UiKit.Label(bubble, "EditorSaveMessage", "", 36, UiKit.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero,
+            new Vector2(StripWidth - 2 * Margin, 114), outline: false);
+        editor.SaveMessage.Wrap = true;
+        editor.SaveBubble = bubble;
+        bubble.SetActive(false);
+
         float[] row1 = Columns(3);
         UiKit.Button(strip, "EditorClearButton", "EditorClearText", "", UiKit.Red, TopLeft, new Vector2(row1[0], FirstRow),
             new Vector2(row1[^1], RowHeight), editor.Clear, 44).Caption.Localised("CLEAR");

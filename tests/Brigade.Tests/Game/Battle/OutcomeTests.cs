@@ -161,19 +161,20 @@ public class OutcomeTests
     {
         using var f = new BattleFixture("CASTLE pos=(0,0,200)\nUNIT pos=(0,0,120) rot=(0,180,0)\n");
         var camera = f.Camera.Transform;
-        Assert.Equal(new Vector3(0f, 20f, -16f), camera.Position);
+        float behind = MainCamera.CameraBehindFront;
+        Assert.Equal(new Vector3(0f, 20f, -11f - behind), camera.Position);
         Assert.Equal(new Vector3(60f, 0f, 0f), camera.EulerAngles);
 
         f.Hold(0f, 1f);
         f.Frames(60);
-        float goal = GAME.FirstUnitPosition.Z - 5f;
+        float goal = GAME.FirstUnitPosition.Z - behind;
         Assert.Equal(f.Camera.cam_pos, new Vector3(0f, 20f, goal));
         // smoothing lags the moving goal but never passes it
-        Assert.InRange(camera.Position.Z, -16f + 0.5f, goal - 0.1f);
+        Assert.InRange(camera.Position.Z, -11f - behind + 0.5f, goal - 0.1f);
 
         f.Release();
         f.Frames(600);
-        Assert.Equal(GAME.FirstUnitPosition.Z - 5f, camera.Position.Z, 2);
+        Assert.Equal(GAME.FirstUnitPosition.Z - behind, camera.Position.Z, 2);
 
         GAME.gameState = GameState.CASTLE_FIGHT_SCENE;
         float z = camera.Position.Z;

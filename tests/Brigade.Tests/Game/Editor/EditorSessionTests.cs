@@ -111,4 +111,28 @@ public class EditorSessionTests
             "OBCASTLE SINGLE_TOWER pos=(4.0,0.0,20.0) rot=(0.0,0.0,0.0)",
         ], File.ReadAllLines(path));
     }
+
+    [Theory]
+    [InlineData(true, "Saved to ")]
+    [InlineData(false, "Could not save to ")]
+    public void SaveSaysOnThePanelWhereTheLevelWentOrThatItCouldNotBeWritten(bool writable, string said)
+    {
+        using var f = new EditorFixture();
+        if (!writable)
+        {
+            // a file where the folder should be: no folder can be made there
+            Directory.CreateDirectory(f.Game.Host.Platform.DataPath);
+            File.WriteAllText(Path.Combine(f.Game.Host.Platform.DataPath, "Resources"), "");
+        }
+        var (output, failure) = f.Game.Run("click EditorSaveButton\nframes 2\ntext EditorSaveMessage\n");
+        Assert.Null(failure);
+        string shown = System.Text.Json.JsonDocument.Parse(output.Trim()).RootElement.GetProperty("EditorSaveMessage").GetString()!;
+        Assert.Equal(said + f.ExportPath, shown);
+        Assert.Equal(writable, File.Exists(f.ExportPath));
+
+        // the word stays a few seconds, then the panel is as it was
+        (_, failure) = f.Game.Run($"frames {(int)(LevelEditor.SaveMessageSeconds * 60f) + 5}\n");
+        Assert.Null(failure);
+        Assert.False(f.Game.Host.World.Scene.Ui.FindShownText("EditorSaveMessage") != null);
+    }
 }

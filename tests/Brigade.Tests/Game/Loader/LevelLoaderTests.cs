@@ -60,7 +60,7 @@ public class LevelLoaderTests
         Assert.Equal([new Vector3(-2, 0.01f, -11), new Vector3(2, 0.01f, -11), new Vector3(0, 0.01f, -13), new Vector3(2, 0.01f, -15)],
             army.Select(u => u.StartPos));
         Assert.Equal([1, 2, 3, 5], army.Select(u => u.HatLevel));
-        Assert.Equal(new Vector3(0, 20, -16), f.Host.Scene.MainCamera!.Transform.Position);
+        Assert.Equal(new Vector3(0, 20, -11 - Brigade.Game.View.MainCamera.CameraBehindFront), f.Host.Scene.MainCamera!.Transform.Position);
     }
 
     [Theory]
