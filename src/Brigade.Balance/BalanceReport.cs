@@ -44,15 +44,22 @@ public static class BalanceReport
 
         var clock = Stopwatch.StartNew();
         List<BalanceRun> results = [];
+        // a console that is not a terminal (a file, a pipe) gets a line per level, not a line per redraw
+        bool live = console.Profile.Capabilities.Interactive;
         console.Progress()
+            .AutoRefresh(live)
             .Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn())
             .Start(ctx =>
             {
                 var task = ctx.AddTask("campaign", maxValue: levels.Count * runs + 1);
+                string shown = "";
                 results = runner.Run(levels, (label, done, _) =>
                 {
                     task.Description = label;
                     task.Value = done;
+                    if (live || label == shown) return;
+                    shown = label;
+                    ctx.Refresh();
                 });
             });
         clock.Stop();

@@ -63,6 +63,12 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The sound output, or null when there is no sound device.</summary>
     public RaylibAudioDevice? Audio { get; }
 
+    /// <summary>
+    /// Whether the mouse, touches, keys, pad and focus reach the scene; a replayed script's input is the script's
+    /// alone, so the real mouse (finger 0, as in the recording) cannot lift a finger the script holds.
+    /// </summary>
+    public bool ReadsDevices { get; set; } = true;
+
     /// <summary>When set, every frame steps the scene by this time instead of the measured one.</summary>
     public float? FixedFrameTime { get; set; }
 
@@ -91,7 +97,7 @@ public sealed class DesktopWindow : IDisposable
         if (Scene.FullScreen != fullScreen) ToggleFullScreen();
         UpdateScreenSize();
         ApplyFrameRate();
-        input.Update(Scene);
+        if (ReadsDevices) input.Update(Scene);
         return dt;
     }
 

@@ -102,6 +102,7 @@ public static class Program
         // the samples are made while the first frames run; a sound played before its clip is made waits for that one
         if (window.Audio != null) _ = GameScene.RenderSoundsInBackground();
         if (host.Options.Record != null || host.Options.Script != null) window.FixedFrameTime = GameOptions.HeadlessFrameTime;
+        if (host.Options.Script != null) window.ReadsDevices = false;
         window.RunFrame();
         while (!window.CloseRequested && run.Continue(host.Scene.Time.FrameCount))
         {

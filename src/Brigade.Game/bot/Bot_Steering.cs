@@ -19,8 +19,8 @@ public sealed partial class Bot
     /// <summary>A soldier's reach into a trap's: its own radius and a margin.</summary>
     private const float SoldierClearance = 0.9f;
 
-    /// <summary>The moments ahead, in seconds, at which a push is judged.</summary>
-    private static readonly float[] Lookahead = [0.15f, 0.35f, 0.6f, 0.9f, 1.2f];
+    /// <summary>The moments ahead, in seconds, at which a push is judged: long enough for the last row to cross a track.</summary>
+    private static readonly float[] Lookahead = [0.15f, 0.35f, 0.6f, 0.9f, 1.2f, 1.6f, 2f, 2.5f];
 
     private const int Directions = 16;
 
@@ -31,10 +31,11 @@ public sealed partial class Bot
     private int steerCountdown;
 
     /// <summary>Frames without headway after which the bot takes the trap's chance.</summary>
-    private const int StallFrames = 240;
+    private const int StallFrames = 600;
 
     private readonly TrapForecast.Field field = new();
     private float bestFront = float.MinValue;
+    private long fieldReadAt = long.MinValue / 2;
     private long stalledSince;
     private readonly List<Vector3> army = new();
     private readonly List<TrapForecast.Reach>[] reaches = Array.ConvertAll(Lookahead, _ => new List<TrapForecast.Reach>());
@@ -75,7 +76,12 @@ public sealed partial class Bot
             bestFront = float.MinValue;
             stalledSince = world.Scene.Time.FrameCount;
         }
-        field.Read(world.Scene);
+        // traps do not come and go within a level: the field is read again now and then, and where they are each time
+        if (world.Scene.Time.FrameCount >= fieldReadAt + 30 || world.Scene.Time.FrameCount < fieldReadAt)
+        {
+            field.Read(world.Scene);
+            fieldReadAt = world.Scene.Time.FrameCount;
+        }
         for (int k = 0; k < Lookahead.Length; k++)
         {
             reaches[k].Clear();
@@ -143,6 +149,9 @@ public sealed partial class Bot
     /// <summary>Where a steered soldier stands after t seconds of this push, held by the field's bounds.</summary>
     private static Vector2 Predict(Vector2 p, Vector2 dir, float t)
     {
+        // a soldier held at a side bound may be held forwards too (the field's rule has been so), so a push into the
+        // side is judged as going nowhere
+        if ((dir.X > 0f && p.X > SideBound - 0.1f) || (dir.X < 0f && p.X < 0.1f - SideBound)) return p;
         Vector2 q = p + dir * (ArmySpeed * t);
         if (dir.X > 0f) q.X = MathF.Min(q.X, MathF.Max(p.X, SideBound));
         if (dir.X < 0f) q.X = MathF.Max(q.X, MathF.Min(p.X, -SideBound));

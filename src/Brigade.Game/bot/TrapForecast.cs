@@ -25,7 +25,7 @@ internal static class TrapForecast
     }
 
     private const float SawReach = 0.9f;
-    private const float SpikesReach = 1.3f;
+    private const float SpikesReach = 1.6f;
     private const float BarrierReach = 2.6f;
     private const float HammerLength = 4.1f;
     private const float HammerReach = 0.7f;
@@ -53,6 +53,8 @@ internal static class TrapForecast
             Shuttles.Clear();
             Hammers.Clear();
             Standing.Clear();
+            // the scene's search appends to the list it is given
+            tagged.Clear();
             scene.FindGameObjectsWithTag("Trap", tagged);
             foreach (var go in tagged)
             {

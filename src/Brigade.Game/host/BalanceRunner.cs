@@ -72,8 +72,9 @@ public sealed class BalanceRunner
         int attempts = 0, level = GAME.CurrentLevel;
         bool wasMerge = false;
         var previous = GAME.gameState;
-        long limit = (long)(last + 1) * CampaignAttempts * (long)(TimeLimitSeconds * FramesPerSecond);
-        for (long frame = 0; frame < limit && GAME.CurrentFakeLevel <= last; frame++)
+        // a level whose tries take longer than this, a bot waiting for ever among them, ends the campaign as failures do
+        long perLevel = CampaignAttempts * (long)(TimeLimitSeconds * FramesPerSecond), levelFrames = 0;
+        while (GAME.CurrentFakeLevel <= last && levelFrames++ < perLevel)
         {
             bool merge = host.World.MainCamera.MergePanel is { ActiveInHierarchy: true };
             // the file as the merge screen opens is where a player following the bot stands before that level
@@ -84,6 +85,7 @@ public sealed class BalanceRunner
                 CampaignWon.Add(level);
                 level = GAME.CurrentLevel;
                 attempts = 0;
+                levelFrames = 0;
             }
             if (GAME.gameState == GameState.FAIL && previous != GameState.FAIL && ++attempts >= CampaignAttempts) break;
             previous = GAME.gameState;
