@@ -76,6 +76,8 @@ public sealed class PausePanel : Behaviour, IDisableHandler
         LevelPaused = false;
         // the held sounds belong to the attempt that is given up; the reload starts the level's music afresh
         DATA.UI_AudioManager?.StopHeld();
+        // as a retry does, the attempt's coins go with it
+        if (GAME.RestoreSavedGold()) GAME.cam_?.ShowGoldAtOnce();
         GAME.LoadLevel(GAME.CurrentLevel, true);
     }
 

@@ -45,8 +45,10 @@ public class NothingPaidForIsLostTests
         }
     }
 
-    [Fact]
-    public void ARetryStartsWithTheSavedGoldNotTheCoinsOfTheLostAttempt()
+    [Theory]
+    [InlineData("until FAIL 2400\nrelease\n", "click FailRetryButton\n")]
+    [InlineData("frames 60\nrelease\n", "click PauseButton\nframes 2\nclick PauseRestartButton\n")]
+    public void ARetryOrARestartStartsWithTheSavedGoldNotTheCoinsOfTheAttempt(string attempt, string again)
     {
         using var f = new HostFixture();
         Progress(f, "GOLD=100\nMERGE_CELL 0 1\nMERGE_CELL 1 1\nMERGE_CELL 2 1\n");
@@ -60,11 +62,11 @@ public class NothingPaidForIsLostTests
             UNIT pos=(-1,0,-1) rot=(0,180,0) LEVEL_UP
             UNIT pos=(1,0,-1) rot=(0,180,0) LEVEL_UP
             """);
-        var (_, failure) = f.Run("ads none\nload 90\nframes 2\nstick 0 1\nuntil FAIL 2400\nrelease\n");
+        var (_, failure) = f.Run("ads none\nload 90\nframes 2\nstick 0 1\n" + attempt);
         Assert.Null(failure);
         Assert.True(GAME.Gold > 100, "the fixture's army should have picked up coins");
 
-        var (output, failure2) = f.Run("click FailRetryButton\nframes 2\ntext GoldText\n");
+        var (output, failure2) = f.Run(again + "frames 2\ntext GoldText\n");
         Assert.Null(failure2);
         Assert.Equal(GameState.WAIT_FOR_PLAYERS_MOVE, GAME.gameState);
         Assert.Equal(100, GAME.Gold);
