@@ -3,6 +3,7 @@ using Brigade.Desktop.Platform;
 using Brigade.Engine.Core;
 using Brigade.Game.Authored;
 using Brigade.Game.Host;
+using Brigade.Game.View;
 
 namespace Brigade.Desktop;
 
@@ -86,6 +87,8 @@ public static class Program
     private static int RunHeadless(GameHost host, RunLimits run, FrameStats? stats)
     {
         if (host.Options.Screenshot != null) host.Log.Info("--screenshot is skipped: a headless run draws nothing");
+        // the soldiers' poses are for drawing only: nothing the game decides or a dump shows reads them
+        SoldierRig.Enabled = false;
         host.RunFrame();
         while (run.Continue(host.Scene.Time.FrameCount))
         {
