@@ -35,7 +35,7 @@ public class BattleFrameBenchmark
     private bool levelLoaded;
 
     /// <summary>Soldiers on each side.</summary>
-    [Params(10, 100, 500)]
+    [Params(10, 100, 500, 1000)]
     public int Soldiers { get; set; }
 
     /// <summary>Frames the last warm-up took until the armies fought, or its cap.</summary>

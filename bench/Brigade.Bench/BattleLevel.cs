@@ -16,6 +16,10 @@ public static class BattleLevel
     public const float PlayerFront = -6f;
     public const float EnemyFront = 0f;
 
+    /// <summary>The near end of the battlefield's own floor, and the side of a floor tile.</summary>
+    public const float FieldBack = -25f;
+    public const float FloorTile = 10f;
+
     /// <summary>Where the merge grid's only soldier stands; the block leaves that place free.</summary>
     public static readonly Vector3 GridSoldier = new(-2f, 0.01f, -11f);
 
@@ -26,6 +30,11 @@ public static class BattleLevel
         var text = new StringBuilder();
         text.AppendLine("CASTLE pos=(0,0,45)");
         text.AppendLine("PROPS DOOR_01 pos=(0,0,35) rot=(0,0,0)");
+        // an army too deep for the field stands on floor tiles laid behind it, so every soldier can walk
+        float back = PlayerFront - RowsOf(players) * Spacing;
+        for (float z = FieldBack - FloorTile * 0.5f; z + FloorTile * 0.5f > back; z -= FloorTile)
+            for (float x = -FloorTile * 0.5f; x <= FloorTile * 0.5f; x += FloorTile)
+                text.AppendLine(string.Create(CultureInfo.InvariantCulture, $"FLOOR_10 pos=({x},0,{z})"));
         foreach (var p in Block(enemies, EnemyFront, +1f)) Line(text, "UNIT", p, 180f);
 
         int placed = 0;
@@ -38,6 +47,8 @@ public static class BattleLevel
         }
         return text.ToString();
     }
+
+    private static int RowsOf(int count) => (count + Columns - 1) / Columns;
 
     /// <summary>Rows of <see cref="Columns"/> places from a front line, going back in z by <paramref name="back"/>.</summary>
     private static IEnumerable<Vector3> Block(int count, float front, float back)

@@ -15,12 +15,13 @@ public static class PrimitiveGeometry
 
     public static MeshData Build(PrimitiveShape shape) => Build(shape, DefaultSegments);
 
-    /// <param name="segments">Segments around a round shape's axis (3 or more); a sphere has about seven rings for every ten.</param>
+    /// <param name="segments">Segments around a round shape's axis (3 or more); a sphere has a ring for every two.</param>
     public static MeshData Build(PrimitiveShape shape, int segments)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
-        // an even number of rings, so one lies on the equator and the ball keeps its full width
-        int rings = 2 * (int)MathF.Ceiling(segments * 0.35f);
+        // rings as far apart as the segments, so the outline is as true from the side as from above, and an even
+        // number of them, so one lies on the equator and the ball keeps its full width
+        int rings = 2 * (int)MathF.Ceiling(segments / 4f);
         var mesh = shape switch
         {
             PrimitiveShape.Cube => Cube(),

@@ -28,6 +28,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly DynamicBatch unlitClearBatch = new();
     private Vector3 eye;
     private float pixelsPerUnit = 1f;
+    private ViewFrustum frustum;
     private readonly Dictionary<EngineMesh, Raylib_cs.Mesh> customMeshes = new();
     private readonly Dictionary<EngineMesh, MeshData> customData = new();
     private readonly List<MeshRenderer> opaque = new();
@@ -68,6 +69,9 @@ public sealed class SceneRenderer : IDisposable
         sky.Draw(scene, camera);
         eye = camera.Transform.Position;
         pixelsPerUnit = MeshDetail.PixelsPerUnitAtOne(camera.FieldOfView, MathF.Max(scene.ScreenSize.Y, 1f));
+        var view = ToRaylibCamera(camera);
+        frustum = new ViewFrustum(view.Position, view.Target, view.Up, camera.FieldOfView,
+            scene.ScreenSize.X / MathF.Max(scene.ScreenSize.Y, 1f), camera.NearClip, camera.FarClip);
         Collect(scene);
         if (!staticBatch.Matches(statics)) staticBatch.Rebuild(statics);
 
@@ -228,6 +232,7 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawRenderer(MeshRenderer r)
     {
+        if (!Seen(r)) return;
         var shape = r.Mesh.Shape;
         var mesh = shape == PrimitiveShape.Custom ? CustomMesh(r.Mesh) : primitives[(int)shape, LevelSeen(r)];
         var model = Space.ToRaylibMatrix(r.Transform.LocalToWorldMatrix);
@@ -243,6 +248,7 @@ public sealed class SceneRenderer : IDisposable
 
     private void Batch(MeshRenderer r, DynamicBatch batch)
     {
+        if (!Seen(r)) return;
         var shape = r.Mesh.Shape;
         var data = shape == PrimitiveShape.Custom ? Geometry(r.Mesh) : PrimitiveData(shape, LevelSeen(r));
         batch.Add(data, Space.ToRaylibModel(r.Transform.LocalToWorldMatrix), ColorConversion.ToRaylib(r.Material.Color));
@@ -255,6 +261,19 @@ public sealed class SceneRenderer : IDisposable
         batch.Draw(batchMaterial);
         DrawCalls += batch.ChunkCount;
         Triangles += batch.TriangleCount;
+    }
+
+    /// <summary>Whether a moving part may show: a primitive wholly outside the camera's view is skipped.</summary>
+    private bool Seen(MeshRenderer r)
+    {
+        // custom triangles may lie anywhere about their origin
+        if (r.Mesh.Shape == PrimitiveShape.Custom) return true;
+        var t = r.Transform;
+        Vector3 s = t.LossyScale;
+        float largest = MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+        // a capsule reaches its scale from the middle, a cube's corner √3 / 2 of it, the other shapes less
+        float reach = r.Mesh.Shape == PrimitiveShape.Capsule ? 1f : 0.87f;
+        return frustum.Sees(Space.ToRaylib(t.Position), largest * reach);
     }
 
     /// <summary>The level of detail for a primitive as this frame's camera sees it.</summary>
