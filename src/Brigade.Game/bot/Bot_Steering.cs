@@ -33,6 +33,11 @@ public sealed partial class Bot
     /// <summary>Frames without headway after which the bot takes the trap's chance.</summary>
     private const int StallFrames = 600;
 
+    /// <summary>An army this far from an enemy is about to fight it: a soldier's sight of 7 and a little.</summary>
+    private const float FightReach = 9f;
+
+    private bool goalIsEnemy;
+
     private readonly TrapForecast.Field field = new();
     private float bestFront = float.MinValue;
     private long fieldReadAt = long.MinValue / 2;
@@ -66,6 +71,8 @@ public sealed partial class Bot
         // while the soldiers fight they follow no stick; the push keeps them heading on once the fight is won
         if (fighting)
         {
+            // time spent fighting is no time spent waiting
+            stalledSince = world.Scene.Time.FrameCount;
             chosen = BestTowards(goal - new Vector2(centre.X, centre.Z));
             Push(joystick, chosen);
             return;
@@ -91,7 +98,7 @@ public sealed partial class Bot
         float front = float.MinValue;
         foreach (var p in army) front = MathF.Max(front, p.Z);
         if (front > bestFront + 0.5f) { bestFront = front; stalledSince = world.Scene.Time.FrameCount; }
-        float daring = world.Scene.Time.FrameCount - stalledSince > StallFrames ? 0.1f : 1f;
+        bool daring = world.Scene.Time.FrameCount - stalledSince > StallFrames;
         int best = Directions; // standing still
         float bestCost = float.MaxValue;
         for (int c = 0; c <= Directions; c++)
@@ -109,8 +116,9 @@ public sealed partial class Bot
     }
 
     /// <summary>The nearest enemy on the field, or the castle's gate when none is left there.</summary>
-    private static Vector2 Goal(Vector3 centre)
+    private Vector2 Goal(Vector3 centre)
     {
+        goalIsEnemy = false;
         float best = float.MaxValue;
         Vector2 goal = new(0f, GAME.CastlePosition.Z);
         foreach (var unit in GAME.Units.Values)
@@ -118,12 +126,12 @@ public sealed partial class Bot
             if (unit.OwnerIsPlayer || unit.CastleUnit || unit.Health < 1 || !unit.Exists) continue;
             Vector3 p = unit.Transform.Position;
             float d = Vector2.DistanceSquared(new Vector2(p.X, p.Z), new Vector2(centre.X, centre.Z));
-            if (d < best) { best = d; goal = new Vector2(p.X, p.Z); }
+            if (d < best) { best = d; goal = new Vector2(p.X, p.Z); goalIsEnemy = true; }
         }
         return goal;
     }
 
-    private float Cost(Vector2 dir, Vector2 goal, Vector3 centre, float daring)
+    private float Cost(Vector2 dir, Vector2 goal, Vector3 centre, bool daring)
     {
         float danger = 0f;
         for (int k = 0; k < Lookahead.Length; k++)
@@ -143,7 +151,25 @@ public sealed partial class Bot
             }
         }
         Vector2 end = Predict(new Vector2(centre.X, centre.Z), dir, Lookahead[^1]);
-        return danger * daring + Vector2.Distance(end, goal);
+        // soldiers that fight follow no stick, so a fight that starts on a trap's track is fought under the trap: near
+        // an enemy the army keeps off the tracks and lets the enemy come, and crosses only once it has waited too long
+        if (goalIsEnemy && !daring)
+        {
+            for (int k = 0; k < Lookahead.Length; k++)
+            {
+                if (Vector2.Distance(Predict(new Vector2(centre.X, centre.Z), dir, Lookahead[k]), goal) > FightReach) continue;
+                foreach (var p in army)
+                {
+                    Vector2 q = Predict(new Vector2(p.X, p.Z), dir, Lookahead[k]);
+                    foreach (var track in field.Tracks)
+                    {
+                        float overlap = track.Radius + SoldierClearance - track.Distance(q);
+                        if (overlap > 0f) danger += overlap * overlap * 20f;
+                    }
+                }
+            }
+        }
+        return danger * (daring ? 0.3f : 1f) + Vector2.Distance(end, goal);
     }
 
     /// <summary>Where a steered soldier stands after t seconds of this push, held by the field's bounds.</summary>

@@ -48,11 +48,15 @@ internal static class TrapForecast
         public readonly List<Hammer> Hammers = new();
         public readonly List<Reach> Standing = new();
 
+        /// <summary>Everywhere a trap's reach passes in its round: a fight there is a fight under it.</summary>
+        public readonly List<Reach> Tracks = new();
+
         public void Read(Scene scene)
         {
             Shuttles.Clear();
             Hammers.Clear();
             Standing.Clear();
+            Tracks.Clear();
             // the scene's search appends to the list it is given
             tagged.Clear();
             scene.FindGameObjectsWithTag("Trap", tagged);
@@ -60,8 +64,18 @@ internal static class TrapForecast
             {
                 var t = go.Transform;
                 Vector3 p = t.Position;
-                if (go.GetComponent<ShuttleTrap>() is { } shuttle) Shuttles.Add(shuttle);
-                else if (go.GetComponent<Hammer>() is { } hammer) Hammers.Add(hammer);
+                if (go.GetComponent<ShuttleTrap>() is { } shuttle)
+                {
+                    Shuttles.Add(shuttle);
+                    float reach = shuttle is CircularSaw ? SawReach : SpikesReach;
+                    Tracks.Add(shuttle.StayFixed ? new Reach(Flat(p), Flat(p), reach)
+                        : new Reach(Flat(shuttle.start), Flat(shuttle.finish), reach));
+                }
+                else if (go.GetComponent<Hammer>() is { } hammer)
+                {
+                    Hammers.Add(hammer);
+                    Tracks.Add(new Reach(Flat(p), Flat(t.TransformPoint(new Vector3(HammerLength, 0f, 0f))), HammerReach));
+                }
                 else if (go.GetComponent<Bulava>() != null)
                     Standing.Add(new Reach(Flat(t.TransformPoint(new Vector3(0f, 0f, -MaceSwing))),
                         Flat(t.TransformPoint(new Vector3(0f, 0f, MaceSwing))), MaceReach));
@@ -98,6 +112,8 @@ internal static class TrapForecast
             foreach (var hammer in Hammers)
             {
                 if (!hammer.Exists) continue;
+                // raised, the arm stands straight up over its post and strikes whoever walks into it
+                into.Add(new Reach(Flat(hammer.Transform.Position), Flat(hammer.Transform.Position), HammerReach));
                 if (HammerAngleAt(hammer, seconds, scene.Time.FixedDeltaTime) - hammer.floorAngle < HammerLowAngle)
                     into.Add(new Reach(Flat(hammer.Transform.Position),
                         Flat(hammer.Transform.TransformPoint(new Vector3(HammerLength, 0f, 0f))), HammerReach));

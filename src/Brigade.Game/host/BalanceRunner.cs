@@ -10,7 +10,7 @@ public sealed record BalanceRun(int Level, int Run, int Seed, bool Won, double S
 /// <summary>
 /// Plays every level with the bot. First a campaign: one bot plays from a fresh start through the levels in order,
 /// retrying what it fails, as a player following its merges would; the progress file it has as each level's merge
-/// screen opens is kept. Then each level is played <see cref="Runs"/> times from that file, each run a fresh game
+/// screen opens is kept (a failure ends a session, and the next one starts again from the merge screen). Then each level is played <see cref="Runs"/> times from that file, each run a fresh game
 /// with its own seed, the bot taking the merge screen's path to the level and stopping at its win or its failure.
 /// </summary>
 public sealed class BalanceRunner
@@ -19,7 +19,7 @@ public sealed class BalanceRunner
     public const double TimeLimitSeconds = 300;
 
     /// <summary>The campaign tries a level this often before it goes on without winning it.</summary>
-    public const int CampaignAttempts = 8;
+    public const int CampaignAttempts = 40;
 
     private const int FramesPerSecond = 60;
 
@@ -62,37 +62,48 @@ public sealed class BalanceRunner
         return results;
     }
 
-    /// <summary>One player from a fresh start through levels 1 to <paramref name="last"/>, keeping each level's start.</summary>
+    /// <summary>
+    /// One player from a fresh start through levels 1 to <paramref name="last"/>, keeping each level's start. A failed
+    /// try ends the session, as a player who closes the game and comes back: the next session opens on the merge
+    /// screen and takes its path to the level again, as each level's runs do.
+    /// </summary>
     private void PlayCampaign(int last)
     {
         string data = Folder("campaign");
-        using var host = NewHost(data, Seed);
-        var bot = new Bot.Bot(host.World, Seed) { RetryOnFail = true };
-        host.RunFrame();
-        int attempts = 0, level = GAME.CurrentLevel;
-        bool wasMerge = false;
-        var previous = GAME.gameState;
-        // a level whose tries take longer than this, a bot waiting for ever among them, ends the campaign as failures do
-        long perLevel = CampaignAttempts * (long)(TimeLimitSeconds * FramesPerSecond), levelFrames = 0;
-        while (GAME.CurrentFakeLevel <= last && levelFrames++ < perLevel)
+        int session = 0, attempts = 0, level = 1;
+        long limit = (long)(TimeLimitSeconds * FramesPerSecond);
+        while (level <= last && attempts < CampaignAttempts)
         {
-            bool merge = host.World.MainCamera.MergePanel is { ActiveInHierarchy: true };
-            // the file as the merge screen opens is where a player following the bot stands before that level
-            if (merge && !wasMerge) startFiles[GAME.CurrentLevel] = File.ReadAllText(Path.Combine(data, GAME.ProgressFileName));
-            wasMerge = merge;
-            if (GAME.CurrentLevel != level)
-            {
-                CampaignWon.Add(level);
-                level = GAME.CurrentLevel;
-                attempts = 0;
-                levelFrames = 0;
-            }
-            if (GAME.gameState == GameState.FAIL && previous != GameState.FAIL && ++attempts >= CampaignAttempts) break;
-            previous = GAME.gameState;
-            bot.BeforeFrame();
+            session++;
+            using var host = NewHost(data, Seed + 7919 * session);
+            var bot = new Bot.Bot(host.World, Seed + session) { RetryOnFail = false };
             host.RunFrame();
+            bool wasMerge = false;
+            for (long frames = 0; ; frames++)
+            {
+                bool merge = host.World.MainCamera.MergePanel is { ActiveInHierarchy: true };
+                // the file as the merge screen opens is where a player following the bot stands before that level
+                if (merge && !wasMerge && !startFiles.ContainsKey(GAME.CurrentFakeLevel))
+                    startFiles[GAME.CurrentFakeLevel] = File.ReadAllText(Path.Combine(data, GAME.ProgressFileName));
+                wasMerge = merge;
+                if (GAME.CurrentFakeLevel != level)
+                {
+                    CampaignWon.Add(level);
+                    level = GAME.CurrentFakeLevel;
+                    attempts = 0;
+                    frames = 0;
+                    if (level > last) break;
+                }
+                // a failure, or a try that takes too long, ends the session
+                if (GAME.gameState == GameState.FAIL || frames > limit)
+                {
+                    attempts++;
+                    break;
+                }
+                bot.BeforeFrame();
+                host.RunFrame();
+            }
         }
-        if (GAME.CurrentFakeLevel > last) CampaignWon.Add(level);
         // levels the campaign never reached start from its last grid, as a player stuck there would have it
         string? lastFile = startFiles.Count > 0 ? startFiles[startFiles.Keys.Max()] : null;
         for (int l = 2; l <= last; l++)
