@@ -19,6 +19,7 @@ public static partial class GAME
     {
         cam_ = null;
         savedGold = null;
+        GoldPaidAheadOfFight = 0;
         Units = new();
         PlayersUnitsPositions = new();
         EnemysUnitsPositions = new();

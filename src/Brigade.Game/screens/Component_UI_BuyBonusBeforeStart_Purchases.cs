@@ -53,6 +53,7 @@ public sealed partial class Component_UI_BuyBonusBeforeStart : IBonusRewards
         }
         GAME.NumberOfAddedUnitsBeforeStart += 1;
         GAME.Gold -= priceForDraw;
+        GAME.GoldPaidAheadOfFight += priceForDraw;
         GAME.SaveGameProgress();
         LetsUpdatePanel(priceForDraw);
         UpdateDrawBonusInfo(true);

@@ -27,6 +27,8 @@ public sealed partial class Component_UI_BuyBonusBeforeStart
     {
         int count = GAME.NumberOfAddedUnitsBeforeStart * UnitsPerPurchase;
         GAME.NumberOfAddedUnitsBeforeStart = 0;
+        // the soldiers are given now, so the next save takes their price
+        GAME.GoldPaidAheadOfFight = 0;
         if (count <= 0) return;
 
         taken.Clear();

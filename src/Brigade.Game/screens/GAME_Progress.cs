@@ -32,7 +32,7 @@ public static partial class GAME
         Line("LEVEL_COUNT=", Int(LevelCount));
         Line("RATE_US_SHOWED ", Bool(RateUsShowed));
         Line("DRAG_TO_MOVE_TIP_SHOWED ", Bool(DragToMoveTipShowed));
-        Line("GOLD=", Int(Gold));
+        Line("GOLD=", Int(GoldToSave));
         Line("DAMAGE_MULTIPLAYER=", DamageMultiplayer.ToString(UsNumbers));
         Line("DEFENCE_MULTIPLAYER=", DefenceMultiplayer.ToString(UsNumbers));
         Line("PRICE_FOR_SWORDMAN_MERGE=", Int(PriceForSwordmanMerge));

@@ -46,6 +46,35 @@ public class NothingPaidForIsLostTests
     }
 
     [Theory]
+    [InlineData("", 300)]
+    [InlineData("click BonusFightButton\nframes 2\n", 0)]
+    public void SoldiersBoughtOnTheBonusPanelCostTheirGoldOnlyOnceTheyAreGivenAtFight(string then, int goldNextRun)
+    {
+        string data = Directory.CreateTempSubdirectory("brigade-addunits-").FullName;
+        try
+        {
+            using (var f = new HostFixture(dataDir: data))
+            {
+                Progress(f, "CURRENT_LEVEL=3\nCURRENT_FAKE_LEVEL=3\nGOLD=300\n");
+                var (_, failure) = f.Run("ads none\nclick MergeNextButton\nframes 2\nclick BonusAddUnitsButton\nframes 2\n" + then);
+                Assert.Null(failure);
+                Assert.Equal(0, GAME.Gold);
+            }
+            // closed on the panel, the soldiers were never given and the gold is still the player's
+            using (var f = new HostFixture(dataDir: data))
+            {
+                var (_, failure) = f.Run("frames 1\n");
+                Assert.Null(failure);
+                Assert.Equal(goldNextRun, GAME.Gold);
+            }
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Theory]
     [InlineData("until FAIL 2400\nrelease\n", "click FailRetryButton\n")]
     [InlineData("frames 60\nrelease\n", "click PauseButton\nframes 2\nclick PauseRestartButton\n")]
     public void ARetryOrARestartStartsWithTheSavedGoldNotTheCoinsOfTheAttempt(string attempt, string again)
