@@ -76,7 +76,11 @@ public sealed partial class AppLovin : Behaviour, IStart, IDestroyHandler
 
     public void InterstitialFailedToDisplayEvent(string adUnitId, int errorCode) => LoadInterstitial();
 
-    public void OnInterstitialDismissedEvent(string adUnitId) => LoadInterstitial();
+    public void OnInterstitialDismissedEvent(string adUnitId)
+    {
+        ResumeSounds();
+        LoadInterstitial();
+    }
 
     public void OnRewardedAdDisplayedEvent(string adUnitId) { }
 
@@ -84,7 +88,23 @@ public sealed partial class AppLovin : Behaviour, IStart, IDestroyHandler
 
     public void OnRewardedAdClickedEvent(string adUnitId) => Log.Info("CLICKED ADD");
 
-    public void OnRewardedInterstitialAdDisplayedEvent(string adUnitId) => Log.Info("ADD SHOWED");
+    /// <summary>Either kind of full-screen ad shown: the game's sounds hold under it, as they do behind the pause panel.</summary>
+    public void OnRewardedInterstitialAdDisplayedEvent(string adUnitId)
+    {
+        Log.Info("ADD SHOWED");
+        if (soundsHeld) return;
+        soundsHeld = true;
+        DATA.UI_AudioManager?.PauseAll();
+    }
+
+    private bool soundsHeld;
+
+    private void ResumeSounds()
+    {
+        if (!soundsHeld) return;
+        soundsHeld = false;
+        DATA.UI_AudioManager?.ResumeAll();
+    }
 
     public void OnInterstitialDisplayedEvent(string adUnitId) =>
         GAME.video_ads_watchAppMetrica("new_level_start", "interstitial", "watched");
@@ -93,6 +113,7 @@ public sealed partial class AppLovin : Behaviour, IStart, IDestroyHandler
     {
         // the unit id is a setting of the build, and settings never reach the log: the line names the unit's role
         if (!GAME.ApplovinRewardReceived) Log.Info("CLOSED ADD rewarded");
+        ResumeSounds();
         LoadRewardedAd();
     }
 

@@ -65,7 +65,7 @@ public class RewardedOffersTests
     }
 
     [Fact]
-    public void WhileAnAdShowsDuringALevelTheLevelsTimeStandsStill()
+    public void WhileAnAdShowsDuringALevelTheLevelsTimeAndSoundsStandStill()
     {
         using var f = Ambushed();
         var saws = new List<CircularSaw>();
@@ -73,9 +73,17 @@ public class RewardedOffersTests
         var saw = Assert.Single(saws).Transform;
         var time = f.Host.Scene.Time;
 
-        var (_, failure) = f.Run("click FailAddUnitsButton\nframes 2\n");
+        var sounds = Brigade.Game.Services.DATA.UI_AudioManager!;
+        var sources = sounds.HightPriorityAudioSources.Concat(sounds.AudioSources).ToList();
+        Assert.Contains(sources, s => s.IsPlaying);
+
+        var (_, failure) = f.Run("click FailAddUnitsButton\nframes 3\n");
         Assert.Null(failure);
         Assert.True(f.Host.World.AdNetwork.IsShowingAd);
+        // the sounds hold under the ad, as they do behind the pause panel
+        Assert.DoesNotContain(sources, s => s.IsPlaying);
+        var held = sources.Where(s => s.IsPaused).ToList();
+        Assert.NotEmpty(held);
         float gameTime = time.TimeSinceStart;
         var sawAt = saw.Position;
 
@@ -90,7 +98,10 @@ public class RewardedOffersTests
         Assert.Equal(sawAt, saw.Position);
         Assert.Equal(standing, Fighters().Select(u => (u.Transform.Position, u.Health)));
 
-        (_, failure) = f.Run("click AdCloseButton\nframes 200\n");
+        (_, failure) = f.Run("click AdCloseButton\nframes 3\n");
+        Assert.Null(failure);
+        Assert.All(held, s => Assert.True(s.IsPlaying));
+        (_, failure) = f.Run("frames 200\n");
         Assert.Null(failure);
         Assert.True(time.TimeSinceStart > gameTime);
         Assert.NotEqual(sawAt, saw.Position);
