@@ -9,9 +9,10 @@ public sealed record BalanceRun(int Level, int Run, int Seed, bool Won, double S
 
 /// <summary>
 /// Plays every level with the bot. First a campaign: one bot plays from a fresh start through the levels in order,
-/// retrying what it fails, as a player following its merges would; the progress file it has as each level's merge
-/// screen opens is kept (a failure ends a session, and the next one starts again from the merge screen). Then each level is played <see cref="Runs"/> times from that file, each run a fresh game
-/// with its own seed, the bot taking the merge screen's path to the level and stopping at its win or its failure.
+/// trying a failed level again as a player following its merges would; the progress file it has as each level's
+/// merge screen first opens is kept. Then each level is played <see cref="Runs"/> times from that file, each run a
+/// fresh game with its own seed, the bot taking the merge screen's path to the level and stopping at its win or its
+/// failure.
 /// </summary>
 public sealed class BalanceRunner
 {
