@@ -37,6 +37,11 @@ public sealed partial class Bot
     private const float FightReach = 9f;
 
     private bool goalIsEnemy;
+    private bool fightWindow;
+    private readonly List<TrapForecast.Reach> later = new();
+
+    /// <summary>How long a fight near a trap is given to be over before the trap comes round again, in seconds.</summary>
+    private const float FightLength = 4.5f;
 
     private readonly TrapForecast.Field field = new();
     private float bestFront = float.MinValue;
@@ -99,6 +104,7 @@ public sealed partial class Bot
         foreach (var p in army) front = MathF.Max(front, p.Z);
         if (front > bestFront + 0.5f) { bestFront = front; stalledSince = world.Scene.Time.FrameCount; }
         bool daring = world.Scene.Time.FrameCount - stalledSince > StallFrames;
+        fightWindow = goalIsEnemy && FightWindowOpen(goal, centre);
         int best = Directions; // standing still
         float bestCost = float.MaxValue;
         for (int c = 0; c <= Directions; c++)
@@ -113,6 +119,29 @@ public sealed partial class Bot
         if (best == Directions) LetGoOfStick();
         else Push(joystick, best);
         LastAction = best == Directions ? "wait" : "steer " + best;
+    }
+
+    /// <summary>
+    /// Whether a fight begun now, the army walking a second to meet the enemy halfway and then standing there,
+    /// would be over before any trap reaches it: the moment to cross a track, which a player would wait for.
+    /// </summary>
+    private bool FightWindowOpen(Vector2 goal, Vector3 centre)
+    {
+        // soldier and enemy walk to each other: the fight is where they meet, halfway
+        Vector2 meet = (goal - new Vector2(centre.X, centre.Z)) * 0.5f;
+        for (float t = 0.25f; t <= FightLength; t += 0.25f)
+        {
+            later.Clear();
+            field.At(world.Scene, t, later);
+            float share = MathF.Min(t, 1f);
+            foreach (var p in army)
+            {
+                Vector2 q = new Vector2(p.X, p.Z) + meet * share;
+                foreach (var reach in later)
+                    if (reach.Distance(q) < reach.Radius + SoldierClearance) return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>The nearest enemy on the field, or the castle's gate when none is left there.</summary>
@@ -153,7 +182,7 @@ public sealed partial class Bot
         Vector2 end = Predict(new Vector2(centre.X, centre.Z), dir, Lookahead[^1]);
         // soldiers that fight follow no stick, so a fight that starts on a trap's track is fought under the trap: near
         // an enemy the army keeps off the tracks and lets the enemy come, and crosses only once it has waited too long
-        if (goalIsEnemy && !daring)
+        if (goalIsEnemy && !daring && !fightWindow)
         {
             for (int k = 0; k < Lookahead.Length; k++)
             {
