@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Brigade.Desktop.Rendering;
 
 /// <summary>
-/// How finely a round primitive is cut for the size it is seen at: its facets stray no more than about half a pixel
-/// from the true outline, and never more finely than the finest shapes.
+/// How finely a round primitive is cut for the size it is seen at: its facets stray no more than about a pixel from
+/// the true outline (less than the edge smoothing blurs), and never more finely than the finest shapes.
 /// </summary>
 public static class MeshDetail
 {
@@ -14,7 +14,7 @@ public static class MeshDetail
     public const int Levels = 6;
 
     /// <summary>How far, in pixels, a cut outline may stray from the round one.</summary>
-    public const float Tolerance = 0.5f;
+    public const float Tolerance = 1f;
     public const int Finest = Levels - 1;
 
     /// <summary>

@@ -136,10 +136,10 @@ public sealed class GeometryTests
     [Theory]
     [InlineData(0f, 4)]
     [InlineData(0.5f, 4)]
-    [InlineData(5f, 8)]
-    [InlineData(12f, 12)]
-    [InlineData(25f, 16)]
-    [InlineData(40f, 20)]
+    [InlineData(5f, 6)]
+    [InlineData(12f, 8)]
+    [InlineData(25f, 12)]
+    [InlineData(40f, 16)]
     [InlineData(5000f, 20)]
     public void A_round_outline_is_cut_finely_enough_for_its_size_on_screen(float pixelRadius, int segments)
     {
