@@ -17,6 +17,9 @@ public sealed partial class GameScene
     /// <summary>Above the game's screens and below the ads.</summary>
     private const int RateUsCanvasOrder = 50;
 
+    /// <summary>Above every screen and window, below the ads: a note is read over whatever is open.</summary>
+    private const int NoticeCanvasOrder = 900;
+
     private static readonly Sprite StarEmpty = new(SpriteShape.Star, "star_empty")
     {
         Primary = Color.FromHex("D9D2C3"),
@@ -48,6 +51,9 @@ public sealed partial class GameScene
 
     public Component_UI_Window_RateUs RateUsWindow { get; private set; } = null!;
 
+    /// <summary>The short note over every screen.</summary>
+    public Notice Notice { get; private set; } = null!;
+
     private void BuildAds()
     {
         var networkObject = Scene.CreateObject("AdNetwork");
@@ -56,6 +62,23 @@ public sealed partial class GameScene
         BuildAdCanvas(AdNetwork);
         AppLovin = Scene.CreateObject("AppLovin").AddComponent<AppLovin>();
         BuildRateUsWindow();
+        BuildNotice();
+    }
+
+    /// <summary>The short note over every screen, high enough to clear the windows' buttons and below the top buttons.</summary>
+    private void BuildNotice()
+    {
+        var canvas = UiKit.Canvas(Scene, "NoticeCanvas", NoticeCanvasOrder);
+        var bubble = UiKit.Image(canvas, "NoticeBubble", UiKit.Rounded, UiKit.Ink.WithAlpha(0.88f), Top, new Vector2(0, 340),
+            new Vector2(900, 120));
+        // a note never takes a touch meant for what is under it
+        bubble.RaycastTarget = false;
+        var text = UiKit.Label(bubble.GameObject, "NoticeText", "", 46, Color.White, Centre, Vector2.Zero, new Vector2(840, 104));
+        text.Wrap = true;
+        text.RaycastTarget = false;
+        Notice = canvas.AddComponent(new Notice { Bubble = bubble.GameObject, t_Notice = text });
+        bubble.GameObject.SetActive(false);
+        Ads.AttachNote(Scene, Notice.Show);
     }
 
     private void BuildAdCanvas(SimulatedAdNetwork network)

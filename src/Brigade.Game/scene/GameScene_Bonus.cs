@@ -90,6 +90,7 @@ public sealed partial class GameScene
         var valueText = UiKit.Label(card, name + "Value", "", 42, Color.White, Top, new Vector2(0, 246), new Vector2(296, 170));
 
         var (inner, icon, priceText) = UiKit.PriceButton(card, name, onClick);
+        var video = UiKit.VideoOffer(inner.GameObject, icon, false, inner);
 
         var hand = UiKit.Image(card, name + "HandTip", UiKit.Hand, Color.White, Bottom, new Vector2(-96, 56), new Vector2(140, 140));
         hand.RaycastTarget = false;
@@ -104,6 +105,7 @@ public sealed partial class GameScene
             t_BonusName = nameText,
             t_BonusValuse = valueText,
             t_BonusPrice = priceText,
+            v_VideoOffer = video,
             go_HandTip = hand.GameObject,
         };
     }

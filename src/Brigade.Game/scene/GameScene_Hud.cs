@@ -68,8 +68,9 @@ public sealed partial class GameScene
         var (addUnits, addUnitsCaption) = UiKit.Button(window, "FailAddUnitsButton", "t_AddUnitsButton", "", UiKit.Orange,
             Bottom, new Vector2(0, -205), new Vector2(560, 160), cam.AddUnitsToFailedLevel, 92);
         addUnitsCaption.GetComponent<RectTransform>()!.Place(Centre, new Vector2(10, 0), new Vector2(200, 150));
-        UiKit.Image(addUnits.GameObject, "FailAddUnitsVideo", UiKit.Video, Color.White, new Vector2(0f, 0.5f),
+        var addUnitsVideo = UiKit.Image(addUnits.GameObject, "FailAddUnitsVideo", UiKit.Video, Color.White, new Vector2(0f, 0.5f),
             new Vector2(40, 0), new Vector2(110, 110));
+        UiKit.VideoOffer(addUnits.GameObject, addUnitsVideo, true, addUnits);
         Merge.MergeSprites.Head(addUnits.GameObject, "FailAddUnitsHead", new Vector2(1f, 0.5f), new Vector2(-40, 0), 120);
         cam.UI.b_AddUnitsButton = addUnits;
         cam.UI.t_AddUnitsButton = addUnitsCaption.Localised("CONTINUE_UNITS");
@@ -101,7 +102,9 @@ public sealed partial class GameScene
         var (doubleGold, doubleCaption) = UiKit.Button(window, "WinDoubleButton", "t_WinDoubleButton", "", UiKit.Orange, Bottom,
             new Vector2(0, -260), new Vector2(520, 160), cam.DoubleCoinsForWin, 70);
         doubleCaption.Localised("DOUBLE");
-        UiKit.Image(doubleGold.GameObject, "WinDoubleIcon", UiKit.Video, Color.White, new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(90, 90));
+        var doubleVideo = UiKit.Image(doubleGold.GameObject, "WinDoubleIcon", UiKit.Video, Color.White, new Vector2(0f, 0.5f),
+            new Vector2(30, 0), new Vector2(90, 90));
+        UiKit.VideoOffer(doubleGold.GameObject, doubleVideo, true, doubleGold);
         panel.AddComponent(new Screens.WindowWin { b_Next = next, b_Double = doubleGold });
         cam.UI.go_WinPanel = panel;
         panel.SetActive(false);

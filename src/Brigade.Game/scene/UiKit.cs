@@ -34,6 +34,7 @@ internal static class UiKit
         Shadow = true,
     };
     public static readonly Sprite Video = new(SpriteShape.Video, "video") { Primary = Color.White, Outline = Ink, OutlineWidth = 4 };
+    public static readonly Sprite Loading = new(SpriteShape.Ring, "loading") { Primary = Color.White, Thickness = 0.32f };
     public static readonly Sprite Hand = new(SpriteShape.Hand, "hand") { Primary = Color.White, Outline = Ink, OutlineWidth = 6 };
 
     /// <summary>A screen canvas over the whole window.</summary>
@@ -115,5 +116,35 @@ internal static class UiKit
         var icon = Image(price, name + "PriceIcon", Coin, Color.White, new Vector2(0f, 0.5f), new Vector2(18, 0), new Vector2(72, 72));
         var text = Label(price, name + "PriceText", "", 54, Color.White, new Vector2(1f, 0.5f), new Vector2(-16, 0), new Vector2(180, 90));
         return (inner, icon, text);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="offer"/> a video offer that shows when no video is loaded: its faces dim and a turning
+    /// loading mark stands where its video icon is. A buy card, whose icon is a coin until it offers a video, is made
+    /// with <paramref name="offering"/> false and its looks say when it offers.
+    /// </summary>
+    public static Screens.VideoOffer VideoOffer(GameObject offer, Image videoIcon, bool offering, params Selectable[] faces)
+    {
+        var iconRect = videoIcon.GetComponent<RectTransform>()!;
+        // a ring a little smaller than the icon, on the icon's centre
+        var iconSize = iconRect.SizeDelta;
+        var markSize = new Vector2(Math.Min(iconSize.X, iconSize.Y) * 0.8f);
+        var centred = iconRect.AnchoredPosition + (new Vector2(0.5f) - iconRect.Pivot) * (iconSize - markSize);
+        var mark = Group(videoIcon.GameObject.Transform.Parent!.GameObject, offer.Name + "Loading", iconRect.AnchorMin, centred,
+            markSize);
+        mark.AddComponent(new Image { Sprite = Loading, Color = Color.White.WithAlpha(0.3f), RaycastTarget = false });
+        var arc = Group(mark, offer.Name + "LoadingArc").AddComponent(new Image
+        {
+            Sprite = Loading,
+            Color = Color.White,
+            FillMethod = FillMethod.Radial360,
+            RaycastTarget = false,
+        });
+        mark.SetActive(false);
+        var behaviour = new Screens.VideoOffer { VideoIcon = videoIcon.GameObject, LoadingMark = mark, LoadingArc = arc };
+        behaviour.Buttons.AddRange(faces);
+        offer.AddComponent(behaviour);
+        behaviour.Offering = offering;
+        return behaviour;
     }
 }

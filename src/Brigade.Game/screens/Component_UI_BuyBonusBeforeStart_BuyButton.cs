@@ -16,5 +16,8 @@ public sealed partial class Component_UI_BuyBonusBeforeStart
         public Text t_BonusValuse = null!;
         public Text t_BonusPrice = null!;
         public GameObject? go_HandTip;
+
+        /// <summary>The price button's video look: waiting while no video is loaded.</summary>
+        public VideoOffer? v_VideoOffer;
     }
 }

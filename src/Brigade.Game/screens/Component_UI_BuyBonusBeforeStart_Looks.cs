@@ -79,6 +79,7 @@ public sealed partial class Component_UI_BuyBonusBeforeStart
     private void Look(BuyButton button, int price, bool watched, bool alwaysSetHand)
     {
         bool early = GAME.CurrentLevel <= 5;
+        if (button.v_VideoOffer != null) button.v_VideoOffer.Offering = GAME.Gold < price && !watched;
         if (GAME.Gold >= price)
         {
             SetInnerIcon(button, 0);

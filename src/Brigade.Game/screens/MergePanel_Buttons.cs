@@ -87,6 +87,7 @@ public sealed partial class MergePanel
 
     private void Affordable(BuyButton button, int price)
     {
+        OffersVideo(button, false);
         SetIcon(button, 0);
         Pressable(button, true);
         button.t_BonusPrice.Value = price.ToString(CultureInfo.InvariantCulture);
@@ -99,10 +100,12 @@ public sealed partial class MergePanel
         button.go_HandTip?.SetActive(false);
         Pressable(button, true);
         Localisation.SetCaption(button.t_BonusPrice, "CLAIM");
+        OffersVideo(button, true);
     }
 
     private void Disabled(BuyButton button, int price)
     {
+        OffersVideo(button, false);
         SetIcon(button, 0);
         button.go_HandTip?.SetActive(false);
         button.t_BonusPrice.Value = price.ToString(CultureInfo.InvariantCulture);
@@ -113,6 +116,11 @@ public sealed partial class MergePanel
     private void SetIcon(BuyButton button, int icon)
     {
         if (icon < l_ButtonsInnerSprites.Count) button.i_ButtonInnerIcon.Sprite = l_ButtonsInnerSprites[icon];
+    }
+
+    private static void OffersVideo(BuyButton button, bool on)
+    {
+        if (button.v_VideoOffer != null) button.v_VideoOffer.Offering = on;
     }
 
     private static void Pressable(BuyButton button, bool on)

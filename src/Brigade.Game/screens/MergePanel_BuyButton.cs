@@ -16,5 +16,8 @@ public sealed partial class MergePanel
         public Text t_BonusValue = null!;
         public Text t_BonusPrice = null!;
         public GameObject? go_HandTip;
+
+        /// <summary>The price button's video look: waiting while no video is loaded.</summary>
+        public VideoOffer? v_VideoOffer;
     }
 }

@@ -28,9 +28,10 @@ public sealed partial class MergePanel
             StoreGrid();
             UpdateButtons();
         }
-        else if (Ads.IsRewardedReady())
+        else
         {
-            UpdateButtons();
+            if (Ads.IsRewardedReady()) UpdateButtons();
+            // with no video loaded the request only says so
             Ads.RequestReward("MERGE_ADD_SWORDMAN");
         }
     }

@@ -81,6 +81,7 @@ internal static class MergeScreenBuilder
         var valueText = UiKit.Label(card, name + "Value", value, 40, Color.White, Top, new Vector2(0, 226), new Vector2(290, 112));
 
         var (inner, icon, priceText) = UiKit.PriceButton(card, name, onClick);
+        var video = UiKit.VideoOffer(inner.GameObject, icon, false, inner);
 
         return new MergePanel.BuyButton
         {
@@ -91,6 +92,7 @@ internal static class MergeScreenBuilder
             t_BonusName = nameText,
             t_BonusValue = valueText,
             t_BonusPrice = priceText,
+            v_VideoOffer = video,
         };
     }
 

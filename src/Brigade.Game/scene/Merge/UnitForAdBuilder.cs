@@ -30,8 +30,9 @@ internal static class UnitForAdBuilder
 
         var (getUnit, getCaption) = UiKit.Button(window, "UnitForAdButton", "UnitForAdButtonText", "", UiKit.Green, Bottom,
             new Vector2(40, -190), new Vector2(520, 160), offer.GetUnitPressed, 76);
-        UiKit.Image(getUnit.GameObject, "UnitForAdVideoIcon", MergeSprites.Video, Color.White, new Vector2(0f, 0.5f),
+        var video = UiKit.Image(getUnit.GameObject, "UnitForAdVideoIcon", MergeSprites.Video, Color.White, new Vector2(0f, 0.5f),
             new Vector2(40, 0), new Vector2(110, 92));
+        UiKit.VideoOffer(getUnit.GameObject, video, true, getUnit);
         var (skip, skipText) = UiKit.Button(window, "UnitForAdSkipButton", "UnitForAdSkipText", "",
             new Color(0.55f, 0.55f, 0.62f), Bottom, new Vector2(0, -50), new Vector2(360, 100), offer.Skip, 48);
         skipText.Color = Color.White;
