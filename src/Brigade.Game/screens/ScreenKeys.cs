@@ -10,7 +10,8 @@ namespace Brigade.Game.Screens;
 /// <summary>
 /// The keys and the gamepad on the screens: Enter (the gamepad's A) presses the shown screen's main button, Esc (B)
 /// closes the topmost window that is harmless to close or else opens the pause panel, Start opens or closes the pause
-/// panel, F11 switches full screen, and a level pauses when the window loses the input focus. It also shows the
+/// panel, F11 switches full screen, and a level pauses when the window loses the input focus (under a full-screen
+/// ad, as the ad closes). It also shows the
 /// level's pause button exactly while a level is played. Esc never quits.
 /// </summary>
 public sealed class ScreenKeys : Behaviour, IFrameStep
@@ -33,7 +34,7 @@ public sealed class ScreenKeys : Behaviour, IFrameStep
     /// <summary>The screens by the names of their panels, the topmost first: the first one shown decides.</summary>
     public static readonly ScreenKeyMap[] Screens =
     [
-        new("Ad", null, EscapeAction.Nothing),
+        new(AdPanel, null, EscapeAction.Nothing),
         new("PausePanel", "PauseResumeButton", EscapeAction.ClosePause),
         new("UI_Window_RateUs", null, EscapeAction.Press, "RateLaterButton"),
         new("NoAdsPanel", null, EscapeAction.Press, "NoAdsCloseButton"),
@@ -62,13 +63,40 @@ public sealed class ScreenKeys : Behaviour, IFrameStep
         if (PauseButton.ActiveSelf != showButton) PauseButton.SetActive(showButton);
 
         if (input.GetKeyDown(Key.F11)) ToggleFullScreen();
-        if (input.FocusChange == FocusChange.Lost && inLevel && TopScreen() is null or { Escape: EscapeAction.OpenPause })
+        var top = TopScreen();
+        if (input.FocusChange == FocusChange.Lost && inLevel && top is null or { Escape: EscapeAction.OpenPause })
             Pause.Open();
+        StepAdFocus(input, inLevel, top);
 
         if (input.GetKeyDown(Key.Escape)) Escape();
         else if (input.GetKeyDown(Key.Start)) StartButton();
         else if (input.GetKeyDown(Key.Enter)) Enter();
     }
+
+    // a full-screen ad holds the level's time itself, so losing the focus under it opens nothing at once; the pause
+    // waits for the ad to close, so that a player who comes back finds the level paused, not running
+    private bool adShown;
+    private bool focusLostUnderAd;
+
+    private void StepAdFocus(InputState input, bool inLevel, ScreenKeyMap? top)
+    {
+        bool adNow = top is { Panel: AdPanel };
+        if (adNow)
+        {
+            if (input.FocusChange == FocusChange.Lost || !input.HasFocus) focusLostUnderAd = true;
+        }
+        else if (adShown)
+        {
+            // the ad has just closed, and its reward (a continue) may have put the level back in play
+            if ((focusLostUnderAd || !input.HasFocus) && inLevel && !Pause.IsShown && top is null or { Escape: EscapeAction.OpenPause })
+                Pause.Open();
+            focusLostUnderAd = false;
+        }
+        adShown = adNow;
+    }
+
+    /// <summary>The name of the full-screen ad's panel.</summary>
+    private const string AdPanel = "Ad";
 
     /// <summary>The topmost shown screen with a key map; null in a level with no window over it.</summary>
     public ScreenKeyMap? TopScreen()

@@ -107,6 +107,34 @@ public class RewardedOffersTests
         Assert.NotEqual(sawAt, saw.Position);
     }
 
+    // the continue's ad is the one full-screen ad that closes onto a level in play
+    [Theory]
+    [InlineData("focus lost", true)]
+    [InlineData("focus lost\nframes 30\nfocus gained", true)]
+    [InlineData("", false)]
+    public void TheFocusLostUnderTheContinuesAdPausesTheLevelAsTheAdCloses(string focus, bool paused)
+    {
+        using var f = Ambushed();
+        var (_, failure) = f.Run($"click FailAddUnitsButton\nframes 30\n{focus}\nframes {AdFrames}\n");
+        Assert.Null(failure);
+        // under the ad the level's time is held by the ad itself, with no pause panel over the game yet
+        Assert.False(GameRuntime.Paused);
+
+        (_, failure) = f.Run("click AdCloseButton\nframes 2\n");
+        Assert.Null(failure);
+        Assert.Equal(GameState.PLAY, GAME.gameState);
+        Assert.Equal(paused, GameRuntime.Paused);
+        var time = f.Host.Scene.Time;
+        float levelTime = time.TimeSinceStart;
+        var army = Fighters().Select(u => u.Transform.Position).ToList();
+        (_, failure) = f.Run("stick 0 1\nframes 60\nfocus gained\nframes 2\n");
+        Assert.Null(failure);
+        Assert.Equal(paused, levelTime == time.TimeSinceStart);
+        Assert.Equal(paused, army.SequenceEqual(Fighters().Select(u => u.Transform.Position)));
+        // coming back leaves the panel for the player to close
+        Assert.Equal(paused, GameRuntime.Paused);
+    }
+
     [Theory]
     [InlineData("BonusDefenceButton", 1f, 1.25f, 1)]
     [InlineData("BonusAttackButton", 1.25f, 1f, 1)]
