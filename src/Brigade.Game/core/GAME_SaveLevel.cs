@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Brigade.Engine.Core;
+using Brigade.Engine.Storage;
 
 namespace Brigade.Game.Core;
 
@@ -12,26 +13,19 @@ public static partial class GAME
 
     private static readonly CultureInfo UsEnglish = CultureInfo.GetCultureInfo("en-US");
 
-    /// <summary>Writes what stands on the field as level text to the export file, replacing an older one.</summary>
-    /// <returns>Whether it was written; the log says why not.</returns>
+    /// <summary>
+    /// Writes what stands on the field as level text to the export file, replacing an older one as the game's data
+    /// files are replaced: through a temporary file renamed over it, so an interrupted save leaves the old export or
+    /// the new one whole, and a link or a pipe standing at the path is replaced, never written through.
+    /// </summary>
+    /// <returns>Whether it was written; the log says why not, in one line.</returns>
     public static bool SaveLevel()
     {
-        string text = LevelExportText();
         string path = LevelExportPath;
-        string folder = Path.GetDirectoryName(path)!;
-        try
-        {
-            Directory.CreateDirectory(folder);
-            File.WriteAllText(path, text, Encoding.ASCII);
-            Scene.Log.Info($"the level was saved to {path}");
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // a tool's failure must not end the game; the author reads why in the log
-            Scene.Log.Info($"the level export could not be written to {path}: {e.Message}");
-            return false;
-        }
+        // the text is ASCII, so its UTF-8 bytes are the ASCII the export has always been
+        if (!new DataFile(path, $"the level export {path}", Scene.Log).Write(LevelExportText())) return false;
+        Scene.Log.Info($"the level was saved to {path}");
+        return true;
     }
 
     /// <summary>The export's text: the line length, the enemy units, the preview icons and the known obstacles.</summary>

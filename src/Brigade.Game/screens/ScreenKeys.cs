@@ -11,8 +11,7 @@ namespace Brigade.Game.Screens;
 /// The keys and the gamepad on the screens: Enter (the gamepad's A) presses the shown screen's main button, Esc (B)
 /// closes the topmost window that is harmless to close or else opens the pause panel, Start opens or closes the pause
 /// panel, F11 switches full screen, and a level pauses when the window loses the input focus (under a full-screen
-/// ad, as the ad closes). It also shows the
-/// level's pause button exactly while a level is played. Esc never quits.
+/// ad, as the ad closes). It also shows the level's pause button exactly while a level is played. Esc never quits.
 /// </summary>
 public sealed class ScreenKeys : Behaviour, IFrameStep
 {

@@ -98,7 +98,25 @@ public class LevelExportTests
 
         var lines = f.LinesSince(logged);
         Assert.Single(lines);
-        Assert.StartsWith("the level export could not be written to ", lines[0], StringComparison.Ordinal);
+        Assert.StartsWith($"warning: the level export {f.ExportPath} cannot be saved (", lines[0], StringComparison.Ordinal);
         Assert.Equal(GameState.EDITOR_MODE, GAME.gameState);
+    }
+
+    [Fact]
+    public void SavingReplacesALinkAtTheExportPathAndNeverWritesThroughIt()
+    {
+        using var f = new EditorFixture();
+        FillField(f);
+        string elsewhere = Path.Combine(f.Game.Folder, "someone-elses.txt");
+        File.WriteAllText(elsewhere, "not the editor's");
+        Directory.CreateDirectory(Path.GetDirectoryName(f.ExportPath)!);
+        File.CreateSymbolicLink(f.ExportPath, elsewhere);
+
+        Assert.True(GAME.SaveLevel());
+
+        Assert.Equal("not the editor's", File.ReadAllText(elsewhere));
+        Assert.Null(new FileInfo(f.ExportPath).LinkTarget);
+        Assert.Equal(GAME.LevelExportText(), File.ReadAllText(f.ExportPath));
+        Assert.False(File.Exists(f.ExportPath + ".tmp"));
     }
 }
