@@ -41,7 +41,7 @@ public sealed partial class Bot
     private readonly List<TrapForecast.Reach> later = new();
 
     /// <summary>How long a fight near a trap is given to be over before the trap comes round again, in seconds.</summary>
-    private const float FightLength = 4.5f;
+    private const float FightLength = 2.5f;
 
     private readonly TrapForecast.Field field = new();
     private float bestFront = float.MinValue;
@@ -55,7 +55,13 @@ public sealed partial class Bot
         var joystick = world.OnScreenJoystick;
         if (joystick is not { IsShown: true }) { LetGoOfStick(); return; }
         if (stickHeld && joystick.ShownCount != stickShownCount) LetGoOfStick();
-        if (steerCountdown-- > 0 && chosen >= 0) { Push(joystick, chosen); return; }
+        if (steerCountdown-- > 0 && chosen >= 0)
+        {
+            // the choice holds until the next look: a push, or the finger kept off the stick
+            if (chosen == Directions) LetGoOfStick();
+            else Push(joystick, chosen);
+            return;
+        }
         // a player looks again a few times a second
         steerCountdown = 4 + random.Next(4);
 
@@ -204,9 +210,7 @@ public sealed partial class Bot
     /// <summary>Where a steered soldier stands after t seconds of this push, held by the field's bounds.</summary>
     private static Vector2 Predict(Vector2 p, Vector2 dir, float t)
     {
-        // a soldier held at a side bound may be held forwards too (the field's rule has been so), so a push into the
-        // side is judged as going nowhere
-        if ((dir.X > 0f && p.X > SideBound - 0.1f) || (dir.X < 0f && p.X < 0.1f - SideBound)) return p;
+        // a soldier held at a side bound is held sideways only: a diagonal push into the side marches it on along it
         Vector2 q = p + dir * (ArmySpeed * t);
         if (dir.X > 0f) q.X = MathF.Min(q.X, MathF.Max(p.X, SideBound));
         if (dir.X < 0f) q.X = MathF.Max(q.X, MathF.Min(p.X, -SideBound));

@@ -52,4 +52,34 @@ public class BotTests
         }
         Directory.Delete(levels, recursive: true);
     }
+    // two hammers across the road, each over half of it, and enemies just past them: a deep army reaches the enemies'
+    // sight while its tail is still under the hammers, so the bot has to hold back and pick its moment
+    private const string HammerLevel =
+        "CASTLE pos=(0,0,45)\nPROPS DOOR_01 pos=(0,0,35) rot=(0,0,0)\nPLAYER_UNIT pos=(-2,0,-6) rot=(0,0,0)\n" +
+        "PLAYER_UNIT pos=(0,0,-5) rot=(0,0,0)\nPLAYER_UNIT pos=(2,0,-6) rot=(0,0,0)\nPLAYER_UNIT pos=(-2,0,-3) rot=(0,0,0)\n" +
+        "PLAYER_UNIT pos=(0,0,-2) rot=(0,0,0)\nPLAYER_UNIT pos=(2,0,-3) rot=(0,0,0)\n" +
+        "HAMMER pos=(-4,0,3) rot=(0,0,0)\nHAMMER pos=(4,0,6) rot=(0,180,0)\n" +
+        "UNIT pos=(-1.5,0,10.5) rot=(0,180,0)\nUNIT pos=(2.5,0,10.5) rot=(0,180,0)\nCASTLE_UNIT\n";
+
+    [Fact]
+    public void TheBotHoldsBackFromHammersUntilItCanPass()
+    {
+        // a bot that took a diagonal push into the field's side for standing still, or that pushed straight ahead
+        // while it meant to wait, marched under the hammers and lost this level within eight seconds
+        string levels = Directory.CreateTempSubdirectory("brigade-bot-levels-").FullName;
+        File.WriteAllText(Path.Combine(levels, "1.txt"), HammerLevel);
+        using (var f = new HostFixture(seed: 2, levelsDir: levels))
+        {
+            var bot = new Brigade.Game.Bot.Bot(f.Host.World, seed: 2) { RetryOnFail = false };
+            f.Frames();
+            for (int frame = 0; frame < 60 * 150 && GAME.gameState != GameState.FAIL &&
+                 !(GAME.gameState == GameState.PAUSE && GAME.LevelWined); frame++)
+            {
+                bot.BeforeFrame();
+                f.Host.RunFrame();
+            }
+            Assert.True(GAME.LevelWined, $"the level ends in {GAME.gameState}");
+        }
+        Directory.Delete(levels, recursive: true);
+    }
 }
