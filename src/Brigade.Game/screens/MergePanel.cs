@@ -93,6 +93,9 @@ public sealed partial class MergePanel : Behaviour, IEnableHandler, IDisableHand
         AddSwordmanAddWatched = false;
         AttackAddWathed = false;
         DefenceAddWathed = false;
+        // the labels show the multipliers just read, bought here, on the bonus panel or for a video
+        UpdateAttackBonusInfo(false);
+        UpdateDefenceBonusInfo(false);
         UpdateButtons();
         cam.JoystickPanel.SetActive(false);
     }

@@ -6,6 +6,22 @@ namespace Brigade.Game.Screens;
 public sealed partial class MergePanel : IMergeRewards
 {
     bool IMergeRewards.AddSwordmanAddWatched { set => AddSwordmanAddWatched = value; }
-    bool IMergeRewards.AttackAddWathed { set => AttackAddWathed = value; }
-    bool IMergeRewards.DefenceAddWathed { set => DefenceAddWathed = value; }
+    // a granted bonus has already raised its multiplier: its label counts up to it as after a purchase
+    bool IMergeRewards.AttackAddWathed
+    {
+        set
+        {
+            AttackAddWathed = value;
+            if (value) UpdateAttackBonusInfo(true);
+        }
+    }
+
+    bool IMergeRewards.DefenceAddWathed
+    {
+        set
+        {
+            DefenceAddWathed = value;
+            if (value) UpdateDefenceBonusInfo(true);
+        }
+    }
 }

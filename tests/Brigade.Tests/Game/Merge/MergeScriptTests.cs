@@ -43,6 +43,51 @@ public class MergeScriptTests
         Assert.Contains("MERGE_CELL 1 2", File.ReadAllLines(Path.Combine(f.DataDir, "GameProgress.txt")));
     }
 
+    private const string WinTheCastleField = """
+        click MergeNextButton
+        frames 2
+        click BonusAttackButton
+        frames 2
+        click BonusFightButton
+        frames 2
+        stick 0 1
+        until PAUSE 4000
+        release
+        frames 170
+        click WinNextButton
+        frames 2
+        """;
+
+    private const string AttackForAVideo = """
+        ads ready
+        frames 2
+        click MergeAttackButton
+        frames 330
+        click AdCloseButton
+        frames 90
+        """;
+
+    // however the multiplier was raised, the card says what it is now, not what the screen was built with
+    [Theory]
+    [InlineData("DAMAGE_MULTIPLAYER=1.5", "", "(150%)")]
+    [InlineData("GOLD=500", WinTheCastleField, "(125%)")]
+    [InlineData("GOLD=0", AttackForAVideo, "(125%)")]
+    public void TheAttackCardShowsTheMultiplierAsItStandsWhenTheMergeScreenOpens(string stored, string play, string shown)
+    {
+        string levels = Directory.CreateTempSubdirectory("brigade-levels-").FullName;
+        File.WriteAllText(Path.Combine(levels, "2"), "CASTLE pos=(0,0,45)\nPROPS DOOR_01 pos=(0,0,35) rot=(0,0,0)\n");
+        using var f = new HostFixture(levelsDir: levels);
+        File.WriteAllText(Path.Combine(f.DataDir, GAME.ProgressFileName),
+            "CURRENT_LEVEL=2\nCURRENT_FAKE_LEVEL=2\nMERGE_TIP_SHOWED True\nMERGE_CELL 0 1\n" + stored + "\n");
+
+        var (output, failure) = f.Run("ads none\n" + play + "\ntext MergeAttackButtonValue\n");
+        Directory.Delete(levels, recursive: true);
+
+        Assert.Null(failure);
+        string last = output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
+        Assert.Equal("+25%\n" + shown, Dump(last).GetProperty("MergeAttackButtonValue").GetString());
+    }
+
     [Fact]
     public void DragCellFailsWhileTheBoardIsHidden()
     {
