@@ -101,6 +101,21 @@ public sealed partial class ScriptRunner
         then = andThen;
     }
 
+    /// <summary>
+    /// Hides the screens a level is played under, as the game's own buttons do before they load one; otherwise a
+    /// level loaded from the merge screen (where a player past level 1 starts) stays behind the board and its buttons.
+    /// </summary>
+    private static void CloseScreensOverTheField()
+    {
+        var cam = GAME.cam_;
+        if (cam == null) return;
+        cam.MergePanel?.SetActive(false);
+        cam.UI.go_WinPanel.SetActive(false);
+        cam.UI.go_FailPanel.SetActive(false);
+        cam.UI.go_BuyBonusBeforeStartPanel?.SetActive(false);
+        cam.UI.UI_Window_RateUs?.SetActive(false);
+    }
+
     /// <summary>Runs one command; null when it went well, else why not.</summary>
     private string? Execute(string line)
     {
@@ -115,6 +130,7 @@ public sealed partial class ScriptRunner
                 return null;
             case "load":
                 Need(words, 1);
+                CloseScreensOverTheField();
                 GAME.LoadLevel(Int(words[1]), true);
                 return null;
             case "stick":

@@ -53,6 +53,25 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void LoadFromTheMergeScreenClosesItAndTheLevelPlaysUnderTheStick()
+    {
+        // a player past level 1 starts on the merge screen
+        using var f = new HostFixture();
+        File.WriteAllText(Path.Combine(f.DataDir, GAME.ProgressFileName), "CURRENT_LEVEL=4\nCURRENT_FAKE_LEVEL=4\nGOLD=900\n");
+        var (output, failure) = f.Run("ads none\ndump\nload 3\nstick 0 1\nframes 30\ndump\n");
+        Assert.Null(failure);
+        string[] dumps = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        using var before = JsonDocument.Parse(dumps[0]);
+        Assert.Contains("MergePanel", Panels(before.RootElement));
+        using var after = JsonDocument.Parse(dumps[1]);
+        Assert.Equal("PLAY", after.RootElement.GetProperty("gameState").GetString());
+        Assert.Equal(["JoystickPanel"], Panels(after.RootElement));
+    }
+
+    private static string[] Panels(JsonElement dump) =>
+        [.. dump.GetProperty("Panels").EnumerateArray().Select(p => p.GetString()!)];
+
+    [Fact]
     public void UntilStopsAsSoonAsTheStateHolds()
     {
         using var f = new HostFixture();
