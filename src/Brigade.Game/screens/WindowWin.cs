@@ -29,12 +29,17 @@ public sealed class WindowWin : Behaviour, IEnableHandler, IFrameStep, Services.
         GAME.cam_?.JoystickPanel.SetActive(false);
     }
 
-    /// <summary>Counts up from <paramref name="StartGold"/> to <paramref name="FinalGold"/>; the double button is the scene's.</summary>
+    /// <summary>
+    /// Counts up from <paramref name="StartGold"/> to <paramref name="FinalGold"/>. The gold video is offered only
+    /// when <paramref name="showDoubleButton"/> is set: once its reward is paid the button goes, or every further
+    /// video would pay the level's gold three times over again.
+    /// </summary>
     public void LetsStart(int StartGold, int FinalGold, bool showDoubleButton)
     {
         VisibleGold = StartGold;
         LastGold = StartGold;
         GOLD = FinalGold;
+        b_Double?.GameObject.SetActive(showDoubleButton);
     }
 
     void IFrameStep.FrameStep()

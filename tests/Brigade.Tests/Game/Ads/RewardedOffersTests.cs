@@ -166,4 +166,21 @@ public class RewardedOffersTests
         Assert.Null(failure);
         Assert.Equal(soldiersAtFight, Fighters().Count);
     }
+
+    [Fact]
+    public void TheWinWindowsGoldVideoPaysOnceAndThenLeavesTheWindow()
+    {
+        using var f = new HostFixture();
+        f.Host.Scene.Resources.Set("90", "CASTLE pos=(0,0,45)\nPROPS DOOR_01 pos=(0,0,35) rot=(0,0,0)\n");
+        var (_, failure) = f.Run("ads ready\nload 90\nframes 2\nstick 0 1\nuntil PAUSE 4000\nrelease\nframes 10\n");
+        Assert.Null(failure);
+        Assert.True(f.Host.World.TryFindPressableButton("WinDoubleButton", out _));
+        int gold = GAME.Gold;
+
+        (_, failure) = f.Run($"click WinDoubleButton\nframes {AdFrames}\nclick AdCloseButton\nframes 2\n");
+        Assert.Null(failure);
+        Assert.Equal(gold + 3 * GAME.GoldEarnedForLevel, GAME.Gold);
+        Assert.False(f.Host.World.TryFindPressableButton("WinDoubleButton", out _));
+        Assert.True(GAME.RewardShowed);
+    }
 }
