@@ -43,14 +43,14 @@ internal sealed class BenchScenes(GameHost host, DesktopWindow window)
             case Merge:
                 break;
             case Level15:
-                // as the merge screen's own buttons leave it when a level starts
-                GAME.cam_?.MergePanel?.SetActive(false);
+                LeaveMergeScreen();
                 GAME.LoadLevel(15, true);
                 Step(2);
                 stickY = 1f;
                 Step(30);
                 break;
             case Melee:
+                LeaveMergeScreen();
                 GAME.LoadLevel(MeleeLevel, true);
                 Step(2);
                 foreach (var unit in GAME.Units.Values)
@@ -78,6 +78,9 @@ internal sealed class BenchScenes(GameHost host, DesktopWindow window)
 
     /// <summary>Wall time spent in the game's steps of <see cref="Frame"/>, drawing excluded.</summary>
     public double SimulationSeconds { get; set; }
+
+    /// <summary>Hides the merge screen as its own buttons do when a level starts, so it does not cover the field.</summary>
+    private static void LeaveMergeScreen() => GAME.cam_?.MergePanel?.SetActive(false);
 
     private void Step(int frames)
     {

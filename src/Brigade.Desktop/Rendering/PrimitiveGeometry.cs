@@ -110,28 +110,34 @@ public static class PrimitiveGeometry
     private static MeshData Lathe(List<ProfilePoint> profile, int segments)
     {
         var mesh = new MeshData();
-        int ring = segments + 1;
+        // a pole whose normal points along the axis is one vertex, not a ring of them all in one place
+        var first = new int[profile.Count];
+        var pole = new bool[profile.Count];
         for (int p = 0; p < profile.Count; p++)
         {
             var pt = profile[p];
-            for (int s = 0; s <= segments; s++)
+            first[p] = mesh.VertexCount;
+            pole[p] = pt.Radius <= 1e-6f && MathF.Abs(pt.NormalR) <= 1e-6f;
+            for (int s = 0; s <= (pole[p] ? 0 : segments); s++)
             {
                 float a = MathF.Tau * s / segments;
                 float cos = MathF.Cos(a), sin = MathF.Sin(a);
                 var normal = Vector3.Normalize(new Vector3(pt.NormalR * cos, pt.NormalY, pt.NormalR * sin));
                 mesh.AddVertex(new Vector3(pt.Radius * cos, pt.Y, pt.Radius * sin), normal,
-                    new Vector2((float)s / segments, (float)p / (profile.Count - 1)));
+                    new Vector2(pole[p] ? 0.5f : (float)s / segments, (float)p / (profile.Count - 1)));
             }
         }
+        int Vertex(int p, int s) => first[p] + (pole[p] ? 0 : s);
         for (int p = 0; p < profile.Count - 1; p++)
             for (int s = 0; s < segments; s++)
             {
-                int a = p * ring + s, b = a + 1, c = a + ring, d = c + 1;
+                int a = Vertex(p, s), b = Vertex(p, s + 1), c = Vertex(p + 1, s), d = Vertex(p + 1, s + 1);
                 if (profile[p].Radius > 1e-6f) mesh.AddTriangle(a, c, b);
                 if (profile[p + 1].Radius > 1e-6f) mesh.AddTriangle(b, c, d);
             }
         return mesh;
     }
+
 
     private static void Cap(MeshData mesh, float y, float radius, float side, int segments)
     {
