@@ -34,6 +34,15 @@ public sealed partial class MainCamera
     internal const float PortraitFieldOfView = 70f;
     internal const float LandscapeFieldOfView = 48f;
 
+    /// <summary>The battle camera's downward pitch, in degrees.</summary>
+    internal const float BattlePitch = 60f;
+
+    /// <summary>
+    /// The pitch of the castle scenes in a window wider than tall: with the narrower view, 60 degrees down from 15
+    /// units up would show the ground only some 20 units ahead and leave the gate and the fight at it above the screen.
+    /// </summary>
+    internal const float LandscapeCastlePitch = 50f;
+
     private static void RunBattleLoop() => GAME.UpdateFunction();
 
     /// <summary>The castle approach, and the last enemy's fall that sends one soldier into the castle.</summary>
@@ -94,29 +103,38 @@ public sealed partial class MainCamera
         Vector3 front = GAME.FirstUnitPosition;
         var size = Scene.ScreenSize;
         bool battle = GAME.gameState is not (GameState.MERGE or GameState.EDITOR_MODE);
-        cam.FieldOfView = battle && size.X > size.Y ? LandscapeFieldOfView : PortraitFieldOfView;
+        bool wide = size.X > size.Y;
+        cam.FieldOfView = battle && wide ? LandscapeFieldOfView : PortraitFieldOfView;
+        float castlePitch = wide ? LandscapeCastlePitch : BattlePitch;
         switch (GAME.gameState)
         {
             case GameState.PLAY when front != Vector3.Zero:
                 cam_pos = new Vector3(0f, 20f, front.Z - CameraBehindFront);
                 SmoothTowards(cam_pos);
+                // back from a castle scene's pitch after a continue
+                TurnTowards(BattlePitch);
                 break;
             case GameState.WAIT_FOR_PLAYERS_MOVE:
                 Transform.Position = new Vector3(0f, 20f, front.Z - CameraBehindFront);
-                Transform.EulerAngles = new Vector3(60f, 0f, 0f);
+                Transform.EulerAngles = new Vector3(BattlePitch, 0f, 0f);
                 break;
             case GameState.CASTLE_FIGHT_SCENE:
                 SmoothTowards(new Vector3(0f, 15f, Transform.Position.Z));
+                TurnTowards(castlePitch);
                 break;
             case GameState.CASTLE_MOVING_UNIT_INSIDE:
                 SmoothTowards(new Vector3(0f, 15f, front.Z - 5f));
+                TurnTowards(castlePitch);
                 break;
             case GameState.PAUSE when GAME.LevelWined:
                 SmoothTowards(GAME.CastlePosition + FinaleFromCastle);
-                Transform.Rotation = MathUtil.Slerp(Transform.Rotation, MathUtil.Euler(FinalePitch, 0f, 0f), Time.DeltaTime * 2f);
+                TurnTowards(FinalePitch);
                 break;
         }
     }
+
+    private void TurnTowards(float pitch) =>
+        Transform.Rotation = MathUtil.Slerp(Transform.Rotation, MathUtil.Euler(pitch, 0f, 0f), Time.DeltaTime * 2f);
 
     private void SmoothTowards(Vector3 goal) =>
         Transform.Position = MathUtil.SmoothDamp(Transform.Position, goal, ref CameraVelocity, CameraSmoothTime, Time.DeltaTime);
