@@ -99,10 +99,13 @@ internal static class MergeScreenBuilder
     private static Image Icon(MergePanel.BuyButton button, string name, Sprite sprite) =>
         UiKit.Image(button.b_Button.GameObject, name, sprite, Color.White, Top, new Vector2(0, 84), new Vector2(136, 136));
 
-    /// <summary>The one-time hint that two soldiers of a level merge, a bubble over the board with a close button.</summary>
+    /// <summary>
+    /// The one-time hint that two soldiers of a level merge, a bubble over the board with a close button; it starts
+    /// below the settings button in the top right corner (which ends at 320) and ends above the board.
+    /// </summary>
     private static GameObject Tip(GameObject parent, MergePanel panel)
     {
-        var tip = UiKit.Image(parent, "MergeTip", MergeSprites.Bubble, UiKit.Panel, Top, new Vector2(0, 300),
+        var tip = UiKit.Image(parent, "MergeTip", MergeSprites.Bubble, UiKit.Panel, Top, new Vector2(0, 340),
             new Vector2(940, 150)).GameObject;
         UiKit.Label(tip, "MergeTipText", "", 50, UiKit.Ink, new Vector2(0f, 0.5f),
             new Vector2(40, 0), new Vector2(700, 130), TextAnchor.MiddleLeft, outline: false).Localised("MERGE_TIP").Wrap = true;
