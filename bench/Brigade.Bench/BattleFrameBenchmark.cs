@@ -105,7 +105,7 @@ public class BattleFrameBenchmark
         for (int frame = 0; frame < MaxWarmUpFrames; frame++)
         {
             host.RunFrame();
-            if (Fighting())
+            if (BattleLevel.Fighting())
             {
                 WarmUpFrames = frame + 1;
                 break;
@@ -134,16 +134,4 @@ public class BattleFrameBenchmark
         catch (IOException) { }
     }
 
-    /// <summary>Half the soldiers of each side or more have an enemy to fight.</summary>
-    private static bool Fighting()
-    {
-        int players = 0, enemies = 0, playersEngaged = 0, enemiesEngaged = 0;
-        foreach (var unit in GAME.Units.Values)
-        {
-            bool engaged = unit.CurrentTarget >= 0;
-            if (unit.OwnerIsPlayer) { players++; if (engaged) playersEngaged++; }
-            else { enemies++; if (engaged) enemiesEngaged++; }
-        }
-        return players > 0 && enemies > 0 && playersEngaged * 2 >= players && enemiesEngaged * 2 >= enemies;
-    }
 }

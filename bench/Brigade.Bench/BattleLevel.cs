@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Brigade.Game.Core;
 
 namespace Brigade.Bench;
 
@@ -76,4 +77,17 @@ public static class BattleLevel
 
     private static void Line(StringBuilder text, string keyword, Vector3 p, float yaw) =>
         text.AppendLine(string.Create(CultureInfo.InvariantCulture, $"{keyword} pos=({p.X},{p.Y},{p.Z}) rot=(0,{yaw},0)"));
+
+    /// <summary>Half the soldiers of each side or more have an enemy to fight.</summary>
+    public static bool Fighting()
+    {
+        int players = 0, enemies = 0, playersEngaged = 0, enemiesEngaged = 0;
+        foreach (var unit in GAME.Units.Values)
+        {
+            bool engaged = unit.CurrentTarget >= 0;
+            if (unit.OwnerIsPlayer) { players++; if (engaged) playersEngaged++; }
+            else { enemies++; if (engaged) enemiesEngaged++; }
+        }
+        return players > 0 && enemies > 0 && playersEngaged * 2 >= players && enemiesEngaged * 2 >= enemies;
+    }
 }

@@ -60,7 +60,7 @@ internal sealed class BenchScenes(GameHost host, DesktopWindow window)
                     if (unit.OwnerIsPlayer) unit.Sleeping = false;
                 }
                 stickY = 1f;
-                for (int i = 0; i < MaxWarmUpFrames && !Fighting(); i++) Step(1);
+                for (int i = 0; i < MaxWarmUpFrames && !BattleLevel.Fighting(); i++) Step(1);
                 break;
         }
     }
@@ -91,16 +91,4 @@ internal sealed class BenchScenes(GameHost host, DesktopWindow window)
         }
     }
 
-    /// <summary>Half the soldiers of each side or more have an enemy to fight.</summary>
-    private static bool Fighting()
-    {
-        int players = 0, enemies = 0, playersEngaged = 0, enemiesEngaged = 0;
-        foreach (var unit in GAME.Units.Values)
-        {
-            bool engaged = unit.CurrentTarget >= 0;
-            if (unit.OwnerIsPlayer) { players++; if (engaged) playersEngaged++; }
-            else { enemies++; if (engaged) enemiesEngaged++; }
-        }
-        return players > 0 && enemies > 0 && playersEngaged * 2 >= players && enemiesEngaged * 2 >= enemies;
-    }
 }
