@@ -57,7 +57,7 @@ public sealed partial class GameScene
         var panel = UiKit.Group(Hud, "go_FailPanel");
         UiKit.Backdrop(panel, "FailBackdrop");
         var window = UiKit.Image(panel, "FailWindow", UiKit.Rounded, UiKit.Panel, Centre, new Vector2(0, 0),
-            new Vector2(860, 900)).GameObject;
+            new Vector2(860, MainCamera.FailWindowHeight)).GameObject;
         cam.UI.t_Fail = UiKit.Label(window, "t_Fail", "", 120, UiKit.Red, Top, new Vector2(0, 60), new Vector2(760, 160)).Localised("FAIL");
         UiKit.Label(window, "FailKilledCaption", "", 56, UiKit.Ink, Top, new Vector2(0, 270), new Vector2(700, 80), outline: false)
             .Localised("KILLED");
@@ -66,7 +66,7 @@ public sealed partial class GameScene
         cam.UI.t_EnemiesToKill = UiKit.Label(window, "t_EnemiesToKill", "0", 110, UiKit.Ink, Top, new Vector2(110, 360), new Vector2(200, 140), outline: false);
         // the continue offer: a video for three more soldiers, said by its icons as much as by its caption
         var (addUnits, addUnitsCaption) = UiKit.Button(window, "FailAddUnitsButton", "t_AddUnitsButton", "", UiKit.Orange,
-            Bottom, new Vector2(0, -205), new Vector2(560, 160), cam.AddUnitsToFailedLevel, 92);
+            Bottom, new Vector2(0, -205), new Vector2(560, MainCamera.FailOfferHeight), cam.AddUnitsToFailedLevel, 92);
         addUnitsCaption.GetComponent<RectTransform>()!.Place(Centre, new Vector2(10, 0), new Vector2(200, 150));
         var addUnitsVideo = UiKit.Image(addUnits.GameObject, "FailAddUnitsVideo", UiKit.Video, Color.White, new Vector2(0f, 0.5f),
             new Vector2(40, 0), new Vector2(110, 110));

@@ -58,8 +58,22 @@ public sealed partial class MainCamera
         if (GAME.CanContinueLevel) Services.Ads.RequestReward(Services.AdsRewardNames.CONTINUE_LEVEL);
     }
 
-    /// <summary>Shows the fail window's continue offer, or hides it once the level has had its continue.</summary>
-    internal void ShowContinueOffer(bool offered) => UI.b_AddUnitsButton?.GameObject.SetActive(offered);
+    /// <summary>
+    /// Shows the fail window's continue offer, or hides it once the level has had its continue; the window is
+    /// built tall enough for the offer and gives its height back without it, so Retry sits under the count.
+    /// </summary>
+    internal void ShowContinueOffer(bool offered)
+    {
+        if (UI.b_AddUnitsButton is not { } offer) return;
+        offer.GameObject.SetActive(offered);
+        var window = offer.GameObject.Transform.Parent?.GameObject.GetComponent<RectTransform>();
+        if (window == null) return;
+        float height = offered ? FailWindowHeight : FailWindowHeight - FailOfferHeight;
+        window.SizeDelta = new System.Numerics.Vector2(window.SizeDelta.X, height);
+    }
+
+    /// <summary>The fail window's height with the continue offer shown, and the room the offer takes in it.</summary>
+    internal const float FailWindowHeight = 900f, FailOfferHeight = 160f;
 
     private void SetRetryCaption() => Localisation.SetCaption(RestartText, "RETRY");
 

@@ -44,6 +44,7 @@ public class RewardedOffersTests
     {
         using var f = Ambushed();
         Assert.True(f.Host.World.TryFindPressableButton("FailAddUnitsButton", out _));
+        float offeredGap = GapUnderTheCount(f, "FailAddUnitsButton");
 
         var (_, failure) = f.Run($"click FailAddUnitsButton\nframes {AdFrames}\nclick AdCloseButton\nframes 2\n");
         Assert.Null(failure);
@@ -62,7 +63,14 @@ public class RewardedOffersTests
         Assert.Null(failure);
         Assert.True(f.Host.World.TryFindPressableButton("FailRetryButton", out _));
         Assert.False(f.Host.World.TryFindPressableButton("FailAddUnitsButton", out _));
+        // and Retry moves up into its room, leaving no empty band under the count
+        Assert.InRange(GapUnderTheCount(f, "FailRetryButton"), 0f, offeredGap * 2f);
     }
+
+    /// <summary>Screen space between the fail window's kill count and the top of the named button under it.</summary>
+    private static float GapUnderTheCount(HostFixture f, string button) =>
+        f.Host.Scene.FindByName(button)!.GetComponent<Brigade.Engine.UI.RectTransform>()!.GetScreenRect().Y -
+        f.Host.Scene.FindByName("t_EnemiesKilled")!.GetComponent<Brigade.Engine.UI.RectTransform>()!.GetScreenRect().Bottom;
 
     [Fact]
     public void WhileAnAdShowsDuringALevelTheLevelsTimeAndSoundsStandStill()
