@@ -76,6 +76,7 @@ public static partial class GAME
         for (int i = 0; i < ContinueUnits; i++)
             AddUnitToLevel(true, ArmyCellPosition(i), Vector3.Zero, 1, false, false, false, false);
         cam_?.JoystickPanel.SetActive(true);
+        cam_?.SnapBehindArmy(ArmyCellPosition(0).Z);
     }
 
     /// <summary>The castle fight or what follows it (the walk to the roof, the win) is under way.</summary>

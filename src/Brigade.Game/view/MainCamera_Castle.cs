@@ -133,6 +133,17 @@ public sealed partial class MainCamera
         }
     }
 
+    /// <summary>
+    /// Puts the camera at once where it follows an army whose front is at <paramref name="frontZ"/>: soldiers that
+    /// appear far from where the camera stands would otherwise wait under the stick while it travels to them.
+    /// </summary>
+    internal void SnapBehindArmy(float frontZ)
+    {
+        Transform.Position = new Vector3(0f, 20f, frontZ - CameraBehindFront);
+        Transform.EulerAngles = new Vector3(BattlePitch, 0f, 0f);
+        CameraVelocity = Vector3.Zero;
+    }
+
     private void TurnTowards(float pitch) =>
         Transform.Rotation = MathUtil.Slerp(Transform.Rotation, MathUtil.Euler(pitch, 0f, 0f), Time.DeltaTime * 2f);
 

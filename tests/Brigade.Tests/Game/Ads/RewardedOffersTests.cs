@@ -1,3 +1,4 @@
+using Brigade.Game.View;
 using Brigade.Game.Host;
 using Brigade.Game.Core;
 using Brigade.Game.Platform;
@@ -52,6 +53,8 @@ public class RewardedOffersTests
         Assert.False(f.Host.World.MainCamera.UI.go_FailPanel.ActiveSelf);
         Assert.Equal(3, Fighters().Count);
         Assert.All(Fighters(), u => Assert.Equal(-11f, u.Transform.Position.Z, 1));
+        // the camera is already behind them, so they stand above the stick, not under it
+        Assert.Equal(-11f - MainCamera.CameraBehindFront, f.Host.World.MainCamera.Transform.Position.Z, 1);
 
         // the stick is back and steers the new soldiers
         (_, failure) = f.Run("stick 0 1\nframes 20\n");
