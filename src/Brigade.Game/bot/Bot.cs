@@ -26,6 +26,7 @@ public sealed partial class Bot
     private int shownScreens;
     private int actionsOnScreen;
     private bool starsPicked;
+    private bool awaitingReward;
 
     /// <summary>A new bot for a game's scene; the same seed on the same game plays the same moves.</summary>
     public Bot(GameScene world, int seed)
@@ -36,6 +37,12 @@ public sealed partial class Bot
 
     /// <summary>On the fail window: retry the level (a player would), or stay there (a measurement wants the loss).</summary>
     public bool RetryOnFail { get; init; } = true;
+
+    /// <summary>
+    /// On the fail window, first the continue while the level still offers it: three soldiers for a video, watched to
+    /// its reward. Off, the bot watches no video at all.
+    /// </summary>
+    public bool ContinueOnFail { get; init; }
 
     /// <summary>Set by the last decision: what the bot did, for the record and for tests.</summary>
     public string LastAction { get; private set; } = "";
@@ -74,7 +81,14 @@ public sealed partial class Bot
     {
         // about a hundred taps on one screen means the bot has misread it; it goes on with the screen's way out
         if (++actionsOnScreen > 100 && TryTap("MergeNextButton")) return;
-        if (Shown("Ad")) { TryTap("AdCloseButton"); return; }
+        if (Shown("Ad"))
+        {
+            // a video the bot asked for is watched until its countdown has run out; any other ad is closed at once
+            if (awaitingReward && !CountdownOver()) { waitFrames = 10; return; }
+            awaitingReward = false;
+            TryTap("AdCloseButton");
+            return;
+        }
         if (Shown("GetUnitForAdPanel")) { TryTap("UnitForAdSkipButton"); return; }
         if (Shown("MergeTip")) { TryTap("MergeTipCloseButton"); return; }
         if (Shown("ShopPanel")) { TryTap("ShopBackButton"); return; }
@@ -90,6 +104,7 @@ public sealed partial class Bot
         if (Shown("go_WinPanel")) { TryTap("WinNextButton"); return; }
         if (Shown("go_FailPanel"))
         {
+            if (ContinueOnFail && TryContinue()) return;
             if (RetryOnFail) TryTap("FailRetryButton");
             return;
         }
@@ -103,9 +118,12 @@ public sealed partial class Bot
     }
 
     /// <summary>
-    /// Buys soldiers while a cell is free and the gold allows; on a full board merges a pair, which makes room for the
-    /// next one; then goes on to the level. A soldier's level is only its hat, so merging while there is room would
-    /// shrink the army: a bot that merged every pair at once stood on level 3 with a single soldier and never won it.
+    /// Buys soldiers while a cell is free and the gold allows; then goes on to the level, whose bonus panel turns the
+    /// gold left into the add-units bonus. A soldier's level is only its hat, so merging while there is room would
+    /// shrink the army (a bot that merged every pair at once stood on level 3 with a single soldier and never won it),
+    /// and on a full board a merge and the soldier bought into the freed cell leave the army as large as it was. So a
+    /// pair is merged only on a full board, and only with gold for the new soldier and an add-units bonus besides: three
+    /// more soldiers in the coming fight come before a hat.
     /// </summary>
     private void Merge()
     {
@@ -115,7 +133,7 @@ public sealed partial class Bot
         bool hasEmpty = false;
         for (int i = 0; i < 9; i++) hasEmpty |= !cells[i].busy;
         if (hasEmpty && GAME.Gold >= GAME.PriceForSwordmanMerge && TryTap("MergeBuySwordsmanButton")) return;
-        if (hasEmpty || GAME.Gold < GAME.PriceForSwordmanMerge)
+        if (hasEmpty || GAME.Gold < GAME.PriceForSwordmanMerge + Component_UI_BuyBonusBeforeStart.PriceForAddUnits)
         {
             TryTap("MergeNextButton");
             return;
@@ -133,6 +151,26 @@ public sealed partial class Bot
         }
         TryTap("MergeNextButton");
     }
+
+    /// <summary>Taps the fail window's continue when it is offered and its video has loaded; waits a little for a load.</summary>
+    private bool TryContinue()
+    {
+        var offer = world.Scene.FindByName("FailAddUnitsButton");
+        if (offer is not { ActiveInHierarchy: true }) return false;
+        // the button dims with a loading mark until a video is there; after a few looks the bot tries again instead
+        if (offer.GetComponent<VideoOffer>() is { Waiting: true })
+        {
+            if (actionsOnScreen > 10) return false;
+            waitFrames = 30;
+            return true;
+        }
+        if (!TryTap("FailAddUnitsButton")) return false;
+        awaitingReward = true;
+        return true;
+    }
+
+    /// <summary>The shown ad's countdown has run out: a video's reward is earned.</summary>
+    private bool CountdownOver() => world.Scene.Ui.FindShownText("AdCountdown") is null or "";
 
     private bool Shown(string panel)
     {

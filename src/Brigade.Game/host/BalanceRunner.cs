@@ -1,114 +1,200 @@
 using System.Globalization;
 using Brigade.Game.Core;
-using Brigade.Game.Bot;
 
 namespace Brigade.Game.Host;
 
-/// <summary>One bot run of one level: its outcome, how long the win took and who was left.</summary>
-public sealed record BalanceRun(int Level, int Run, int Seed, bool Won, double SecondsToWin, int SoldiersLeft, string Army);
+/// <summary>
+/// The player's army as a level's fight begins: the merge grid's soldiers by level, the soldiers the add-units bonus
+/// gave, the level's own sleeping reinforcements, and the gold the merge screen opened with.
+/// </summary>
+public sealed record BalanceArmy(string Grid, int GridSoldiers, int Bought, int Asleep, int Gold)
+{
+    /// <summary>Soldiers awake on the field as the fight begins.</summary>
+    public int AtStart => GridSoldiers + Bought;
+
+    /// <summary>As "6xL1 3xL2 +3 bought +4 asleep".</summary>
+    public override string ToString()
+    {
+        var parts = new List<string>();
+        if (Grid.Length > 0) parts.Add(Grid);
+        if (Bought > 0) parts.Add(string.Create(CultureInfo.InvariantCulture, $"+{Bought} bought"));
+        if (Asleep > 0) parts.Add(string.Create(CultureInfo.InvariantCulture, $"+{Asleep} asleep"));
+        return string.Join(' ', parts);
+    }
+}
+
+/// <summary>One bot run of one level: its outcome, how long the win took, who was left, and the army it began with.</summary>
+public sealed record BalanceRun(int Level, int Run, int Seed, bool Won, double SecondsToWin, int SoldiersLeft, BalanceArmy Army);
 
 /// <summary>
-/// Plays every level with the bot. First a campaign: one bot plays from a fresh start through the levels in order,
-/// trying a failed level again as a player following its merges would; the progress file it has as each level's
-/// merge screen first opens is kept. Then each level is played <see cref="Runs"/> times from that file, each run a
-/// fresh game with its own seed, the bot taking the merge screen's path to the level and stopping at its win or its
-/// failure.
+/// How the campaign got past one level: won in its <see cref="Attempts"/>-th attempt, or lost that many and went on
+/// from the win assumed for it.
+/// </summary>
+public sealed record CampaignLevel(int Level, bool Won, int Attempts, int Continues)
+{
+    public override string ToString()
+    {
+        string continues = Continues switch { 0 => "", 1 => ", 1 continue", _ => $", {Continues} continues" };
+        return Won
+            ? string.Create(CultureInfo.InvariantCulture, $"won in attempt {Attempts}{continues}")
+            : string.Create(CultureInfo.InvariantCulture, $"lost {Attempts} attempts{continues}; win assumed");
+    }
+}
+
+/// <summary>
+/// Plays every level with the bot. First a campaign: one bot plays from a fresh start through the levels in order as
+/// a player following its merges would, retrying a lost level, and the progress file it has as each level's merge
+/// screen first opens is kept. Then each level is played <see cref="Runs"/> times from that file, each run a fresh
+/// game with its own seed, the bot taking the merge screen's path to the level and stopping at its win or its failure.
 /// </summary>
 public sealed class BalanceRunner
 {
-    /// <summary>A level run gives up, counted lost, after this much game time.</summary>
+    /// <summary>A level run or a campaign attempt gives up, counted lost, after this much game time.</summary>
     public const double TimeLimitSeconds = 300;
 
-    /// <summary>The campaign tries a level this often before it goes on without winning it.</summary>
-    public const int CampaignAttempts = 40;
+    /// <summary>The campaign plays a level this often at most before it assumes the win and goes on.</summary>
+    public const int DefaultCampaignAttempts = 10;
+
+    /// <summary>The soldiers left in a win the campaign assumes: the least a win can be won with.</summary>
+    public const int AssumedSoldiersLeft = 1;
 
     private const int FramesPerSecond = 60;
+    private static readonly long LimitFrames = (long)(TimeLimitSeconds * FramesPerSecond);
 
     private readonly string workFolder;
     private readonly Dictionary<int, string> startFiles = new();
 
     /// <param name="workFolder">A folder the runs' data folders are made in.</param>
-    public BalanceRunner(int runs, int seed, string workFolder, string? levelsDir = null)
+    public BalanceRunner(int runs, int seed, string workFolder, string? levelsDir = null,
+        int campaignAttempts = DefaultCampaignAttempts)
     {
         Runs = runs;
         Seed = seed;
         LevelsDir = levelsDir;
+        CampaignAttempts = campaignAttempts;
         this.workFolder = workFolder;
     }
 
     public int Runs { get; }
     public int Seed { get; }
     public string? LevelsDir { get; }
+    public int CampaignAttempts { get; }
 
-    /// <summary>The levels the campaign reached and won, by number.</summary>
-    public HashSet<int> CampaignWon { get; } = new();
+    /// <summary>How the campaign got past each level it played, by number.</summary>
+    public SortedDictionary<int, CampaignLevel> Campaign { get; } = new();
 
-    /// <summary>Runs the campaign, then every level's runs; <paramref name="progress"/> hears of each finished run.</summary>
-    public List<BalanceRun> Run(IReadOnlyList<int> levels, Action<string, int, int>? progress = null)
+    /// <summary>Attempts the campaign played in all, each level's retries included.</summary>
+    public int CampaignAttemptsPlayed { get; private set; }
+
+    /// <summary>
+    /// Runs the campaign, then every level's runs. <paramref name="campaignProgress"/> hears of each level the campaign
+    /// got past, <paramref name="runProgress"/> of each finished run.
+    /// </summary>
+    public List<BalanceRun> Run(IReadOnlyList<int> levels, Action<CampaignLevel>? campaignProgress = null,
+        Action<BalanceRun>? runProgress = null)
     {
-        int total = levels.Count * Runs + 1;
-        int done = 0;
-        progress?.Invoke("campaign", done, total);
-        PlayCampaign(levels.Count == 0 ? 0 : levels.Max());
-        progress?.Invoke("campaign", ++done, total);
+        PlayCampaign(levels.Count == 0 ? 0 : levels.Max(), campaignProgress);
         var results = new List<BalanceRun>();
         foreach (int level in levels)
         {
             for (int run = 0; run < Runs; run++)
             {
-                results.Add(PlayLevel(level, run));
-                progress?.Invoke($"level {level}", ++done, total);
+                var result = PlayLevel(level, run);
+                results.Add(result);
+                runProgress?.Invoke(result);
             }
         }
         return results;
     }
 
+    /// <summary>The levels before <paramref name="level"/> whose win the campaign assumed: the army there comes after them.</summary>
+    public List<int> AssumedBefore(int level)
+    {
+        var assumed = new List<int>();
+        foreach (var (l, outcome) in Campaign)
+            if (l < level && !outcome.Won) assumed.Add(l);
+        return assumed;
+    }
+
     /// <summary>
-    /// One player from a fresh start through levels 1 to <paramref name="last"/>, keeping each level's start. A failed
-    /// try ends the session, as a player who closes the game and comes back: the next session opens on the merge
-    /// screen and takes its path to the level again, as each level's runs do.
+    /// One player from a fresh start through levels 1 to <paramref name="last"/>, keeping each level's start. A lost
+    /// attempt goes as the game lets it: the fail window's continue once (three soldiers for a video), then Retry,
+    /// which plays the level again with the grid's soldiers and the saved gold: coins picked up in the lost attempt
+    /// are gone, and so are the soldiers the add-units bonus gave, since the bonus panel shows only on the way from
+    /// the merge screen. After <see cref="CampaignAttempts"/> lost attempts the campaign takes the win as given, as
+    /// the game would pay it with <see cref="AssumedSoldiersLeft"/> soldier left and no coins picked up, and goes on
+    /// from there: a player who wins the level at last stands there, give or take a few coins.
     /// </summary>
-    private void PlayCampaign(int last)
+    private void PlayCampaign(int last, Action<CampaignLevel>? progress)
     {
         string data = Folder("campaign");
-        int session = 0, attempts = 0, level = 1;
-        long limit = (long)(TimeLimitSeconds * FramesPerSecond);
-        while (level <= last && attempts < CampaignAttempts)
+        int session = 0, level = 1, attempts = 0, continues = 0;
+        while (level <= last)
         {
             session++;
             using var host = NewHost(data, Seed + 7919 * session);
-            var bot = new Bot.Bot(host.World, Seed + session) { RetryOnFail = false };
+            var bot = new Bot.Bot(host.World, Seed + session) { ContinueOnFail = true };
             host.RunFrame();
             bool wasMerge = false;
-            for (long frames = 0; ; frames++)
+            var was = GAME.gameState;
+            long frames = 0;
+            CampaignAttemptsPlayed++;
+            while (true)
             {
                 bool merge = host.World.MainCamera.MergePanel is { ActiveInHierarchy: true };
                 // the file as the merge screen opens is where a player following the bot stands before that level
                 if (merge && !wasMerge && !startFiles.ContainsKey(GAME.CurrentFakeLevel))
                     startFiles[GAME.CurrentFakeLevel] = File.ReadAllText(Path.Combine(data, GAME.ProgressFileName));
                 wasMerge = merge;
+                var state = GAME.gameState;
                 if (GAME.CurrentFakeLevel != level)
                 {
-                    CampaignWon.Add(level);
+                    Pass(new CampaignLevel(level, true, attempts + 1, continues));
                     level = GAME.CurrentFakeLevel;
-                    attempts = 0;
-                    frames = 0;
                     if (level > last) break;
+                    CampaignAttemptsPlayed++;
+                    frames = 0;
                 }
-                // a failure, or a try that takes too long, ends the session
-                if (GAME.gameState == GameState.FAIL || frames > limit)
+                else if (was == GameState.FAIL && state == GameState.PLAY) continues++;
+                else if (was == GameState.FAIL && state != GameState.FAIL)
                 {
-                    attempts++;
+                    // Retry: the attempt is over and the level loads again
+                    if (++attempts >= CampaignAttempts) { AssumeWin(level); break; }
+                    CampaignAttemptsPlayed++;
+                    frames = 0;
+                }
+                else if (++frames > LimitFrames)
+                {
+                    // an attempt that takes too long: the player gives up on it and starts the game again
+                    if (++attempts >= CampaignAttempts) AssumeWin(level);
                     break;
                 }
+                was = state;
                 bot.BeforeFrame();
                 host.RunFrame();
             }
         }
-        // levels the campaign never reached start from its last grid, as a player stuck there would have it
-        string? lastFile = startFiles.Count > 0 ? startFiles[startFiles.Keys.Max()] : null;
-        for (int l = 2; l <= last; l++)
-            if (!startFiles.ContainsKey(l) && lastFile != null) startFiles[l] = WithLevel(lastFile, l);
+
+        void Pass(CampaignLevel outcome)
+        {
+            Campaign[outcome.Level] = outcome;
+            progress?.Invoke(outcome);
+            attempts = 0;
+            continues = 0;
+        }
+
+        // the game's own win step for the stored state, with the least a win pays; the next session opens on the
+        // merge screen of the level after it
+        void AssumeWin(int lost)
+        {
+            GAME.RestoreSavedGold();
+            GAME.CurrentFakeLevel += 1;
+            GAME.CurrentLevel += 1;
+            GAME.Gold += GAME.GoldForLevelWin(AssumedSoldiersLeft);
+            GAME.SaveGameProgress();
+            Pass(new CampaignLevel(lost, false, attempts, continues));
+            level = lost + 1;
+        }
     }
 
     private BalanceRun PlayLevel(int level, int run)
@@ -120,18 +206,19 @@ public sealed class BalanceRunner
         using var host = NewHost(data, seed);
         var bot = new Bot.Bot(host.World, seed) { RetryOnFail = false };
         host.RunFrame();
+        int gold = GAME.Gold;
         // from the start-up to the level: the merge screen's path, the bonus panel and Fight
-        long frames = 0, limit = (long)(TimeLimitSeconds * FramesPerSecond);
-        while (GAME.gameState != GameState.WAIT_FOR_PLAYERS_MOVE && frames++ < limit)
+        long frames = 0;
+        while (GAME.gameState != GameState.WAIT_FOR_PLAYERS_MOVE && frames++ < LimitFrames)
         {
             bot.BeforeFrame();
             host.RunFrame();
         }
-        string army = Army();
+        var army = Army(gold);
         long start = host.Scene.Time.FrameCount;
         bool won = false;
         int left = 0;
-        for (frames = 0; frames < limit; frames++)
+        for (frames = 0; frames < LimitFrames; frames++)
         {
             bot.BeforeFrame();
             host.RunFrame();
@@ -148,21 +235,31 @@ public sealed class BalanceRunner
         return new BalanceRun(level, run, seed, won, seconds, left, army);
     }
 
-    /// <summary>The army as the level starts: soldiers on the field by level, as "3×L1 1×L2", and reinforcements asleep.</summary>
-    private static string Army()
+    /// <summary>
+    /// The army as the level starts: the grid's soldiers by level, as "3xL1 1xL2"; the awake soldiers beyond them,
+    /// which the add-units bonus gave; and the reinforcements asleep.
+    /// </summary>
+    private static BalanceArmy Army(int gold)
     {
         var byLevel = new SortedDictionary<int, int>();
-        int sleeping = 0;
+        int grid = 0;
+        for (int i = 0; i < 9 && i < GAME.MergeCells.Count; i++)
+        {
+            int level = GAME.MergeCells[i];
+            if (level < 1) continue;
+            byLevel[level] = byLevel.GetValueOrDefault(level) + 1;
+            grid++;
+        }
+        int awake = 0, sleeping = 0;
         foreach (var unit in GAME.Units.Values)
         {
             if (!unit.OwnerIsPlayer) continue;
-            if (unit.Sleeping) { sleeping++; continue; }
-            byLevel[unit.HatLevel] = byLevel.GetValueOrDefault(unit.HatLevel) + 1;
+            if (unit.Sleeping) sleeping++;
+            else awake++;
         }
         var parts = new List<string>();
         foreach (var (lvl, count) in byLevel) parts.Add(string.Create(CultureInfo.InvariantCulture, $"{count}xL{lvl}"));
-        if (sleeping > 0) parts.Add(string.Create(CultureInfo.InvariantCulture, $"+{sleeping} asleep"));
-        return string.Join(' ', parts);
+        return new BalanceArmy(string.Join(' ', parts), grid, Math.Max(0, awake - grid), sleeping, gold);
     }
 
     /// <summary>A progress file moved to another level: the two level lines replaced, the rest kept.</summary>

@@ -1,0 +1,84 @@
+using Brigade.Balance;
+using Brigade.Game.Host;
+
+namespace Brigade.Tests.Game.Balance;
+
+[Collection("GameState")]
+public class BalanceCampaignTests
+{
+    // three reinforcements, one enemy on the way and one in the castle, and a fixed saw off the road
+    private const string EasyLevel =
+        "CASTLE pos=(0,0,45)\nPROPS DOOR_01 pos=(0,0,35) rot=(0,0,0)\nPLAYER_UNIT pos=(-2,0,-6) rot=(0,0,0)\n" +
+        "PLAYER_UNIT pos=(0,0,-5) rot=(0,0,0)\nPLAYER_UNIT pos=(2,0,-6) rot=(0,0,0)\n" +
+        "CILCULAR_SAW pos=(0,0,4) rot=(0,0,0) start=(0,0,4) finish=(0,0,4) stay_fixed=True\n" +
+        "UNIT pos=(0,0,14) rot=(0,180,0)\nCASTLE_UNIT\n";
+
+    // a wall of twelve enemies close in front of a small army and no reinforcements: no steering wins it
+    private static readonly string HopelessLevel =
+        "CASTLE pos=(0,0,45)\nPROPS DOOR_01 pos=(0,0,35) rot=(0,0,0)\n" +
+        string.Concat(Enumerable.Range(0, 12).Select(i => $"UNIT pos=({i % 4 * 2 - 3},0,{2 + i / 4}) rot=(0,180,0)\n")) +
+        "CASTLE_UNIT\n";
+
+    [Fact]
+    public void TheCampaignRetriesALevelItCannotWinThenGoesOnFromTheAssumedWinAndSaysSoInTheCsv()
+    {
+        string root = Directory.CreateTempSubdirectory("brigade-balance-").FullName;
+        string levels = Path.Combine(root, "levels");
+        Directory.CreateDirectory(levels);
+        File.WriteAllText(Path.Combine(levels, "1.txt"), EasyLevel);
+        File.WriteAllText(Path.Combine(levels, "2.txt"), HopelessLevel);
+        File.WriteAllText(Path.Combine(levels, "3.txt"), EasyLevel);
+        try
+        {
+            var runner = new BalanceRunner(runs: 1, seed: 3, Path.Combine(root, "work"), levels, campaignAttempts: 3);
+            var runs = runner.Run([1, 2, 3]);
+
+            Assert.True(runner.Campaign[1].Won);
+            // every lost attempt took the fail window's continue before its Retry
+            Assert.Equal(new CampaignLevel(2, false, 3, 3), runner.Campaign[2]);
+            // the campaign did not stop at level 2: it reached level 3 through its merge screen and won it
+            Assert.True(runner.Campaign[3].Won);
+            Assert.Equal([2], runner.AssumedBefore(3));
+
+            var second = runs.Single(r => r.Level == 2).Army;
+            var third = runs.Single(r => r.Level == 3).Army;
+            Assert.False(runs.Single(r => r.Level == 2).Won);
+            // level 2's merge screen bought one soldier at 200; the assumed win paid what the game pays with one
+            // soldier left and no coins: 10 for each of the 13 enemies, 5 for the soldier, 10 × level 3, and 100
+            Assert.Equal("2xL1", second.ToString());
+            Assert.Equal(second.Gold - 200 + 130 + 5 + 30 + 100, third.Gold);
+
+            var summary = new[] { 1, 2, 3 }.Select(l => LevelBalance.Of(l, runs.Where(r => r.Level == l).ToList(),
+                runner.Campaign[l], runner.AssumedBefore(l))).ToList();
+            var csv = BalanceReport.Csv(summary).TrimEnd('\n').Split('\n');
+            var header = csv[0].Split(',');
+            var row = Fields(csv[3]);
+            string Cell(string name) => row[Array.IndexOf(header, name)];
+            Assert.Equal(third.ToString(), Cell("army"));
+            Assert.Equal("3", Cell("asleep_soldiers"));
+            Assert.Equal(third.AtStart.ToString(System.Globalization.CultureInfo.InvariantCulture), Cell("soldiers_at_start"));
+            Assert.Equal("2", Cell("army_after_assumed_wins"));
+            Assert.Equal("lost 3 attempts, 3 continues; win assumed", Fields(csv[2])[Array.IndexOf(header, "campaign")]);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    // a CSV line's fields, quotes taken off; the quoted ones hold no comma or quote
+    private static string[] Fields(string line)
+    {
+        var fields = new List<string>();
+        bool quoted = false;
+        var field = new System.Text.StringBuilder();
+        foreach (char ch in line)
+        {
+            if (ch == '"') quoted = !quoted;
+            else if (ch == ',' && !quoted) { fields.Add(field.ToString()); field.Clear(); }
+            else field.Append(ch);
+        }
+        fields.Add(field.ToString());
+        return fields.ToArray();
+    }
+}
