@@ -1,20 +1,36 @@
+using System.Globalization;
 using ScottPlot;
 
 namespace Brigade.Balance;
 
 /// <summary>
-/// The report's picture: win rate per level as bars, pale where the level's army comes after a win the campaign
-/// assumed, and the mean time to win with its spread as points on a second axis.
+/// The report's picture, two panels over the same levels: above, the win rate per level as labelled bars; below, the
+/// mean time to win with its spread. Levels whose army comes after a win the campaign assumed stand on a shaded band.
 /// </summary>
 public static class BalancePlot
 {
-    private static readonly Color CampaignArmy = Colors.SteelBlue;
-    private static readonly Color AssumedArmy = Colors.LightSteelBlue;
+    private static readonly Color Bars = Colors.SteelBlue;
+    private static readonly Color Times = Colors.OrangeRed;
+    private static readonly Color Assumed = Colors.Gray.WithAlpha(0.18);
 
-    public static void Save(IReadOnlyList<LevelBalance> levels, string path, int width = 1000, int height = 520)
+    public static void Save(IReadOnlyList<LevelBalance> levels, string path, int width = 1000, int height = 720)
     {
-        var plot = new Plot();
-        double[] xs = levels.Select(l => (double)l.Level).ToArray();
+        var multiplot = new Multiplot();
+        multiplot.AddPlots(2);
+        var rates = multiplot.GetPlot(0);
+        var times = multiplot.GetPlot(1);
+
+        // the bands go first, so bars and points are drawn over them
+        foreach (var plot in new[] { rates, times })
+        {
+            foreach (var l in levels.Where(l => !l.ArmyFromWins))
+            {
+                var band = plot.Add.HorizontalSpan(l.Level - 0.5, l.Level + 0.5);
+                band.FillStyle.Color = Assumed;
+                band.LineStyle.Width = 0;
+            }
+        }
+
         var bars = new List<Bar>();
         foreach (var l in levels)
         {
@@ -23,47 +39,37 @@ public static class BalancePlot
             {
                 Position = l.Level,
                 Value = l.WinRate * 100,
-                Label = (l.WinRate * 100).ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + "%",
-                FillColor = (l.ArmyFromWins ? CampaignArmy : AssumedArmy).WithAlpha(0.85),
+                Label = (l.WinRate * 100).ToString("F0", CultureInfo.InvariantCulture) + "%",
+                FillColor = Bars.WithAlpha(0.85),
                 LineWidth = 0,
             });
         }
-        var barPlot = plot.Add.Bars(bars);
-        barPlot.ValueLabelStyle.FontSize = 11;
-        plot.Legend.ManualItems.Add(new LegendItem { LabelText = "win rate (%), campaign army", FillColor = CampaignArmy });
-        if (levels.Any(l => !l.ArmyFromWins))
-            plot.Legend.ManualItems.Add(new LegendItem { LabelText = "win rate (%), army after an assumed win", FillColor = AssumedArmy });
+        var barPlot = rates.Add.Bars(bars);
+        barPlot.ValueLabelStyle.FontSize = 12;
+        rates.Title("Balance: the bot on every level, with the army of a campaign following its merges");
+        rates.Axes.Left.Label.Text = "win rate (%)";
+        rates.Axes.SetLimitsY(0, 112);
 
         var won = levels.Where(l => !double.IsNaN(l.MeanSecondsToWin)).ToList();
-        var times = plot.Add.ScatterPoints(won.Select(l => (double)l.Level).ToArray(), won.Select(l => l.MeanSecondsToWin).ToArray());
-        times.Color = Colors.OrangeRed;
-        times.MarkerSize = 9;
-        plot.Legend.ManualItems.Add(new LegendItem
-        {
-            LabelText = "mean time to win ± sd (s)",
-            MarkerShape = MarkerShape.FilledCircle,
-            MarkerFillColor = Colors.OrangeRed,
-            MarkerLineColor = Colors.OrangeRed,
-            MarkerSize = 9,
-            LineWidth = 0,
-        });
-        times.Axes.YAxis = plot.Axes.Right;
-        var spreads = plot.Add.ErrorBar(won.Select(l => (double)l.Level).ToArray(), won.Select(l => l.MeanSecondsToWin).ToArray(),
-            won.Select(l => double.IsNaN(l.SpreadSecondsToWin) ? 0 : l.SpreadSecondsToWin).ToArray());
-        spreads.Color = Colors.OrangeRed;
-        spreads.Axes.YAxis = plot.Axes.Right;
-
-        plot.Title("Balance: the bot on every level");
-        plot.XLabel("level");
-        plot.Axes.Left.Label.Text = "win rate (%)";
-        plot.Axes.Right.Label.Text = "time to win (s)";
-        plot.Axes.SetLimitsY(0, 105, plot.Axes.Left);
+        double[] wonAt = won.Select(l => (double)l.Level).ToArray();
+        double[] means = won.Select(l => l.MeanSecondsToWin).ToArray();
+        var points = times.Add.ScatterPoints(wonAt, means);
+        points.Color = Times;
+        points.MarkerSize = 9;
+        var spreads = times.Add.ErrorBar(wonAt, means, won.Select(l => double.IsNaN(l.SpreadSecondsToWin) ? 0 : l.SpreadSecondsToWin).ToArray());
+        spreads.Color = Times;
+        times.Axes.Left.Label.Text = "mean time to win ± sd (s)";
+        times.XLabel("level");
         double top = won.Count > 0 ? won.Max(l => l.MeanSecondsToWin + (double.IsNaN(l.SpreadSecondsToWin) ? 0 : l.SpreadSecondsToWin)) : 60;
-        plot.Axes.SetLimitsY(0, top * 1.15, plot.Axes.Right);
-        plot.Axes.SetLimitsX(0.3, levels.Count + 0.7);
-        plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericManual(
-            xs, levels.Select(l => l.Level.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray());
-        plot.ShowLegend(Alignment.UpperRight);
-        plot.SavePng(path, width, height);
+        times.Axes.SetLimitsY(0, top * 1.15);
+
+        foreach (var plot in new[] { rates, times })
+        {
+            plot.Axes.SetLimitsX(0.3, levels.Count + 0.7);
+            plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericManual(
+                levels.Select(l => (double)l.Level).ToArray(), levels.Select(l => l.Level.ToString(CultureInfo.InvariantCulture)).ToArray());
+        }
+        if (levels.Any(l => !l.ArmyFromWins)) times.XLabel("level (shaded: the army comes after a win the campaign assumed)");
+        multiplot.SavePng(path, width, height);
     }
 }

@@ -39,7 +39,7 @@ public static class BalanceReport
     public const string PlotName = "balance.png";
 
     // a console that is not a terminal would wrap the table at 80 columns
-    private const int FileWidth = 150;
+    private const int FileWidth = 170;
 
     /// <summary>Plays every level <paramref name="runs"/> times and reports; gives the process's exit code.</summary>
     public static int Run(GameOptions options, int runs, IAnsiConsole? console = null, IReadOnlyList<int>? levels = null,
@@ -111,12 +111,15 @@ public static class BalanceReport
     /// <summary>What the table's army and campaign columns mean.</summary>
     private static IEnumerable<string> Legend(BalanceRunner runner)
     {
+        yield return "Win time: mean and standard deviation over the won runs, from the first move to the win. Left: soldiers " +
+            "awake at the win. Gold: as the level's merge screen opens.";
         yield return "Army: the soldiers on the merge grid by level, those the add-units bonus bought before Fight, and the level's " +
             "sleeping reinforcements, as a campaign player following the bot's merges has them in the level's first attempt.";
         yield return string.Create(CultureInfo.InvariantCulture,
-            $"Campaign: how that player got past the level: won in attempt K (each lost attempt takes the fail window's continue, " +
-            $"then Retry), or lost {runner.CampaignAttempts} attempts and went on from the win assumed for it " +
-            $"({BalanceRunner.AssumedSoldiersLeft} soldier left, no coins). * marks an army that comes after an assumed win.");
+            $"Campaign: how that player got past the level: won in attempt K (a lost attempt takes the fail window's continue, " +
+            $"then Retry, with the saved gold and without the bought soldiers), or {runner.CampaignAttempts} attempts lost " +
+            $"and the win assumed as the game pays it with {BalanceRunner.AssumedSoldiersLeft} soldier left and no coins; " +
+            $"an attempt is given up after {BalanceRunner.TimeLimitSeconds:F0} s. * marks an army that comes after an assumed win.");
     }
 
     public static Table Table(IReadOnlyList<LevelBalance> levels)
@@ -126,9 +129,9 @@ public static class BalanceReport
         table.AddColumn("Runs", c => c.RightAligned());
         table.AddColumn("Wins", c => c.RightAligned());
         table.AddColumn("Win rate", c => c.RightAligned());
-        table.AddColumn("Time to win (s)", c => c.RightAligned());
+        table.AddColumn("Win time (s)", c => c.RightAligned());
         table.AddColumn("± (s)", c => c.RightAligned());
-        table.AddColumn("Soldiers left", c => c.RightAligned());
+        table.AddColumn("Left", c => c.RightAligned());
         table.AddColumn("Gold", c => c.RightAligned());
         table.AddColumn("Army");
         table.AddColumn("Campaign");
@@ -149,7 +152,7 @@ public static class BalanceReport
     {
         var text = new StringBuilder("level,runs,wins,win_rate,mean_seconds_to_win,sd_seconds_to_win,mean_soldiers_left," +
             "army,soldiers_at_start,grid_soldiers,bought_soldiers,asleep_soldiers,gold,army_after_assumed_wins," +
-            "campaign_won,campaign_attempts,campaign_continues,campaign\n");
+            "campaign_won,campaign_attempts,campaign_continues,campaign_timed_out,campaign\n");
         foreach (var l in levels)
         {
             var a = l.Army;
@@ -159,7 +162,7 @@ public static class BalanceReport
             text.Append(CultureInfo.InvariantCulture,
                 $"\"{a}\",{a?.AtStart},{a?.GridSoldiers},{a?.Bought},{a?.Asleep},{a?.Gold},\"{string.Join(' ', l.AssumedBefore)}\",");
             text.Append(CultureInfo.InvariantCulture,
-                $"{(c == null ? "" : c.Won ? "true" : "false")},{c?.Attempts},{c?.Continues},\"{c}\"\n");
+                $"{(c == null ? "" : c.Won ? "true" : "false")},{c?.Attempts},{c?.Continues},{c?.TimedOut},\"{c}\"\n");
         }
         return text.ToString();
     }

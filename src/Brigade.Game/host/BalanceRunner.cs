@@ -28,16 +28,20 @@ public sealed record BalanceRun(int Level, int Run, int Seed, bool Won, double S
 
 /// <summary>
 /// How the campaign got past one level: won in its <see cref="Attempts"/>-th attempt, or lost that many and went on
-/// from the win assumed for it.
+/// from the win assumed for it. <see cref="Continues"/> attempts took the fail window's continue, and
+/// <see cref="TimedOut"/> lost ones were given up at the time limit.
 /// </summary>
-public sealed record CampaignLevel(int Level, bool Won, int Attempts, int Continues)
+public sealed record CampaignLevel(int Level, bool Won, int Attempts, int Continues, int TimedOut = 0)
 {
     public override string ToString()
     {
-        string continues = Continues switch { 0 => "", 1 => ", 1 continue", _ => $", {Continues} continues" };
+        var notes = new List<string>();
+        if (Continues > 0) notes.Add(Continues == 1 ? "1 continue" : $"{Continues} continues");
+        if (TimedOut > 0) notes.Add($"{TimedOut} timed out");
+        string said = notes.Count > 0 ? " (" + string.Join(", ", notes) + ")" : "";
         return Won
-            ? string.Create(CultureInfo.InvariantCulture, $"won in attempt {Attempts}{continues}")
-            : string.Create(CultureInfo.InvariantCulture, $"lost {Attempts} attempts{continues}; win assumed");
+            ? string.Create(CultureInfo.InvariantCulture, $"won, attempt {Attempts}{said}")
+            : string.Create(CultureInfo.InvariantCulture, $"assumed: {Attempts} lost{said}");
     }
 }
 
@@ -128,7 +132,7 @@ public sealed class BalanceRunner
     private void PlayCampaign(int last, Action<CampaignLevel>? progress)
     {
         string data = Folder("campaign");
-        int session = 0, level = 1, attempts = 0, continues = 0;
+        int session = 0, level = 1, attempts = 0, continues = 0, timedOut = 0;
         while (level <= last)
         {
             session++;
@@ -149,7 +153,7 @@ public sealed class BalanceRunner
                 var state = GAME.gameState;
                 if (GAME.CurrentFakeLevel != level)
                 {
-                    Pass(new CampaignLevel(level, true, attempts + 1, continues));
+                    Pass(new CampaignLevel(level, true, attempts + 1, continues, timedOut));
                     level = GAME.CurrentFakeLevel;
                     if (level > last) break;
                     CampaignAttemptsPlayed++;
@@ -166,6 +170,7 @@ public sealed class BalanceRunner
                 else if (++frames > LimitFrames)
                 {
                     // an attempt that takes too long: the player gives up on it and starts the game again
+                    timedOut++;
                     if (++attempts >= CampaignAttempts) AssumeWin(level);
                     break;
                 }
@@ -181,6 +186,7 @@ public sealed class BalanceRunner
             progress?.Invoke(outcome);
             attempts = 0;
             continues = 0;
+            timedOut = 0;
         }
 
         // the game's own win step for the stored state, with the least a win pays; the next session opens on the
@@ -192,7 +198,7 @@ public sealed class BalanceRunner
             GAME.CurrentLevel += 1;
             GAME.Gold += GAME.GoldForLevelWin(AssumedSoldiersLeft);
             GAME.SaveGameProgress();
-            Pass(new CampaignLevel(lost, false, attempts, continues));
+            Pass(new CampaignLevel(lost, false, attempts, continues, timedOut));
             level = lost + 1;
         }
     }
