@@ -1,4 +1,5 @@
 using Brigade.Balance;
+using Brigade.Game.Core;
 using Brigade.Game.Host;
 
 namespace Brigade.Tests.Game.Balance;
@@ -63,6 +64,45 @@ public class BalanceCampaignTests
         finally
         {
             Directory.Delete(root, recursive: true);
+        }
+    }
+
+    // a full board of level-1 soldiers (or one cell short) and the gold of a player past level 1; the soldier costs 200,
+    // the add-units bonus 300
+    [Theory]
+    [InlineData(9, 450, "1 1 1 1 1 1 1 1 1", 3, 150)] // a merge and a soldier would leave too little for the bonus
+    [InlineData(9, 500, "2 1 1 1 1 1 1 1 1", 3, 0)] // enough for both: the lowest pair merges, a soldier fills the cell
+    [InlineData(8, 550, "1 1 1 1 1 1 1 1 1", 3, 50)] // a free cell is filled first
+    [InlineData(8, 250, "1 1 1 1 1 1 1 1 1", 0, 50)]
+    public void TheBotBuysSoldiersThenTheAddUnitsBonusAndMergesOnlyWithGoldForBoth(int soldiers, int gold, string grid,
+        int bought, int goldLeft)
+    {
+        string levels = Directory.CreateTempSubdirectory("brigade-balance-levels-").FullName;
+        File.WriteAllText(Path.Combine(levels, "2.txt"), EasyLevel);
+        string data = Directory.CreateTempSubdirectory("brigade-balance-data-").FullName;
+        File.WriteAllText(Path.Combine(data, GAME.ProgressFileName),
+            $"CURRENT_LEVEL=2\nCURRENT_FAKE_LEVEL=2\nGOLD={gold}\nMERGE_TIP_SHOWED True\n" +
+            string.Concat(Enumerable.Range(0, 9).Select(i => $"MERGE_CELL {i} {(i < soldiers ? 1 : -1)}\n")));
+        try
+        {
+            using var f = new HostFixture(seed: 4, levelsDir: levels, dataDir: data);
+            var bot = new Brigade.Game.Bot.Bot(f.Host.World, seed: 4);
+            f.Frames();
+            for (int frame = 0; frame < 60 * 30 && GAME.gameState != GameState.WAIT_FOR_PLAYERS_MOVE; frame++)
+            {
+                bot.BeforeFrame();
+                f.Host.RunFrame();
+            }
+            Assert.Equal(GameState.WAIT_FOR_PLAYERS_MOVE, GAME.gameState);
+            Assert.Equal(grid, string.Join(' ', GAME.MergeCells.Take(9)));
+            int awake = GAME.Units.Values.Count(u => u.OwnerIsPlayer && !u.Sleeping);
+            Assert.Equal(9 + bought, awake);
+            Assert.Equal(goldLeft, GAME.Gold);
+        }
+        finally
+        {
+            Directory.Delete(levels, recursive: true);
+            Directory.Delete(data, recursive: true);
         }
     }
 
