@@ -64,11 +64,12 @@ public static class BalanceReport
                 {
                     var campaign = ctx.AddTask("campaign", maxValue: levels.Max());
                     var played = ctx.AddTask("runs", maxValue: levels.Count * runs);
+                    runner.AttemptStarted = (level, attempt) => campaign.Description = $"campaign: level {level}, attempt {attempt}";
                     results = runner.Run(levels,
                         c =>
                         {
-                            campaign.Description = $"campaign: level {c.Level} {c}";
                             campaign.Value = c.Level;
+                            if (c.Level == levels.Max()) campaign.Description = "campaign";
                         },
                         r =>
                         {

@@ -87,6 +87,9 @@ public sealed class BalanceRunner
     /// <summary>How the campaign got past each level it played, by number.</summary>
     public SortedDictionary<int, CampaignLevel> Campaign { get; } = new();
 
+    /// <summary>Hears of each attempt the campaign begins: the level and the attempt's number there, from 1.</summary>
+    public Action<int, int>? AttemptStarted { get; set; }
+
     /// <summary>Attempts the campaign played in all, each level's retries included.</summary>
     public int CampaignAttemptsPlayed { get; private set; }
 
@@ -142,7 +145,7 @@ public sealed class BalanceRunner
             bool wasMerge = false;
             var was = GAME.gameState;
             long frames = 0;
-            CampaignAttemptsPlayed++;
+            Begin();
             while (true)
             {
                 bool merge = host.World.MainCamera.MergePanel is { ActiveInHierarchy: true };
@@ -156,7 +159,7 @@ public sealed class BalanceRunner
                     Pass(new CampaignLevel(level, true, attempts + 1, continues, timedOut));
                     level = GAME.CurrentFakeLevel;
                     if (level > last) break;
-                    CampaignAttemptsPlayed++;
+                    Begin();
                     frames = 0;
                 }
                 else if (was == GameState.FAIL && state == GameState.PLAY) continues++;
@@ -164,7 +167,7 @@ public sealed class BalanceRunner
                 {
                     // Retry: the attempt is over and the level loads again
                     if (++attempts >= CampaignAttempts) { AssumeWin(level); break; }
-                    CampaignAttemptsPlayed++;
+                    Begin();
                     frames = 0;
                 }
                 else if (++frames > LimitFrames)
@@ -178,6 +181,12 @@ public sealed class BalanceRunner
                 bot.BeforeFrame();
                 host.RunFrame();
             }
+        }
+
+        void Begin()
+        {
+            CampaignAttemptsPlayed++;
+            AttemptStarted?.Invoke(level, attempts + 1);
         }
 
         void Pass(CampaignLevel outcome)
