@@ -19,8 +19,15 @@ public sealed partial class Bot
     /// <summary>A soldier's reach into a trap's: its own radius and a margin.</summary>
     private const float SoldierClearance = 0.9f;
 
-    /// <summary>The moments ahead, in seconds, at which a push is judged: long enough for the last row to cross a track.</summary>
-    private static readonly float[] Lookahead = [0.15f, 0.35f, 0.6f, 0.9f, 1.2f, 1.6f, 2f, 2.5f];
+    /// <summary>Seconds between the moments a plan is judged at, and how many: long enough for a deep army to cross.</summary>
+    private const float Step = 0.25f;
+    private const int Moments = 20;
+
+    /// <summary>A plan waits at most this many steps before it pushes.</summary>
+    private const int LongestWait = 10;
+
+    /// <summary>The pushes whose waits and stops are weighed, out of the best of the plain pushes.</summary>
+    private const int Candidates = 4;
 
     private const int Directions = 16;
 
@@ -30,31 +37,67 @@ public sealed partial class Bot
     private int chosen = -1;
     private int steerCountdown;
 
-    /// <summary>Frames without headway after which the bot takes the trap's chance.</summary>
-    private const int StallFrames = 600;
+    /// <summary>Frames without headway after which the bot takes the best window it sees.</summary>
+    private const int StallFrames = 480;
+
 
     /// <summary>An army this far from an enemy is about to fight it: a soldier's sight of 7 and a little.</summary>
     private const float FightReach = 9f;
 
-    private bool goalIsEnemy;
-    private bool fightWindow;
-    private readonly List<TrapForecast.Reach> later = new();
+    /// <summary>How far round its middle a melee spreads.</summary>
+    private const float FightSpread = 1.5f;
 
-    /// <summary>How long a fight near a trap is given to be over before the trap comes round again, in seconds.</summary>
-    private const float FightLength = 2.5f;
+    /// <summary>The enemies on the field and how far each one's fight reaches: its sight or a soldier's.</summary>
+    private readonly List<(Vector2 At, float Sight)> enemies = new();
+
+    /// <summary>An army deeper than this, front to back, cannot cross a busy track in one window; it gathers first.</summary>
+    private const float GatherDepth = 2f;
+
+    /// <summary>An army gathers at the back of the field only when its rear stands this near it.</summary>
+    private const float GatherReach = 10f;
+
+    /// <summary>The army gathers for a trap whose reach begins this near its front, not for one far off.</summary>
+    private const float GatherAhead = 6f;
+
+    private const int GatheringsPerLevel = 2;
 
     private readonly TrapForecast.Field field = new();
     private float bestFront = float.MinValue;
     private long fieldReadAt = long.MinValue / 2;
     private long stalledSince;
     private readonly List<Vector3> army = new();
-    private readonly List<TrapForecast.Reach>[] reaches = Array.ConvertAll(Lookahead, _ => new List<TrapForecast.Reach>());
+    private readonly List<TrapForecast.Reach>[] reaches = Array.ConvertAll(new int[Moments], _ => new List<TrapForecast.Reach>());
+    private readonly float[] plainCosts = new float[Directions];
+    private readonly int[] candidates = new int[Candidates + 1];
+
+    private bool gathering;
+    private long gatheringSince;
+    private int gatherings;
+
+    // a plan taken once the wait has lasted too long: it is carried out, not weighed again
+    private int committedDirection = -1;
+    private long committedGoFrame;
+    private float committedFront;
+
+    /// <summary>How far a dare carries the army before the bot weighs its plans again.</summary>
+    private const float CommittedHeadway = 5f;
+
+    /// <summary>A plan: stand still for Wait steps, push Direction for Push steps, then stand until the horizon.</summary>
+    private readonly record struct Plan(int Direction, int Wait, int Push);
 
     private void Steer()
     {
         var joystick = world.OnScreenJoystick;
         if (joystick is not { IsShown: true }) { LetGoOfStick(); return; }
         if (stickHeld && joystick.ShownCount != stickShownCount) LetGoOfStick();
+        // traps do not come and go within a level: the field is read again now and then; it is watched every frame
+        long now = world.Scene.Time.FrameCount;
+        if (now >= fieldReadAt + 30 || now < fieldReadAt)
+        {
+            field.Read(world.Scene);
+            fieldReadAt = now;
+        }
+        field.Observe(world.Scene);
         if (steerCountdown-- > 0 && chosen >= 0)
         {
             // the choice holds until the next look: a push, or the finger kept off the stick
@@ -67,144 +110,289 @@ public sealed partial class Bot
 
         army.Clear();
         bool fighting = false;
+        float sight = 0f;
         foreach (var unit in GAME.Units.Values)
         {
             if (!unit.OwnerIsPlayer || unit.Sleeping || unit.Health < 1 || !unit.Exists) continue;
             army.Add(unit.Transform.Position);
             fighting |= unit.CurrentTarget >= 0;
+            sight = MathF.Max(sight, unit.EnemyScanDistance);
         }
         if (army.Count == 0) { LetGoOfStick(); return; }
         Vector3 centre = Vector3.Zero;
-        foreach (var p in army) centre += p;
-        centre /= army.Count;
-        Vector2 goal = Goal(centre);
-
-        // while the soldiers fight they follow no stick; the push keeps them heading on once the fight is won
-        if (fighting)
+        float front = float.MinValue, rear = float.MaxValue;
+        foreach (var p in army)
         {
-            // time spent fighting is no time spent waiting
-            stalledSince = world.Scene.Time.FrameCount;
-            chosen = BestTowards(goal - new Vector2(centre.X, centre.Z));
-            Push(joystick, chosen);
-            return;
+            centre += p;
+            front = MathF.Max(front, p.Z);
+            rear = MathF.Min(rear, p.Z);
         }
+        centre /= army.Count;
+        Vector2 goal = Goal(centre, sight);
 
         if (GAME.gameState == GameState.WAIT_FOR_PLAYERS_MOVE)
         {
             bestFront = float.MinValue;
-            stalledSince = world.Scene.Time.FrameCount;
+            stalledSince = now;
+            gatherings = 0;
+            gathering = false;
+            committedDirection = -1;
         }
-        // traps do not come and go within a level: the field is read again now and then, and where they are each time
-        if (world.Scene.Time.FrameCount >= fieldReadAt + 30 || world.Scene.Time.FrameCount < fieldReadAt)
+        // while the soldiers fight they follow no stick; the push keeps them heading on once the fight is won
+        if (fighting)
         {
-            field.Read(world.Scene);
-            fieldReadAt = world.Scene.Time.FrameCount;
+            // time spent fighting is no time spent waiting
+            stalledSince = now;
+            gathering = false;
+            committedDirection = -1;
+            Choose(joystick, BestTowards(goal - new Vector2(centre.X, centre.Z)), "fight");
+            return;
         }
-        for (int k = 0; k < Lookahead.Length; k++)
+        if (front > bestFront + 0.5f)
         {
-            reaches[k].Clear();
-            field.At(world.Scene, Lookahead[k], reaches[k]);
+            bestFront = front;
+            // a dare is carried on until the army is well on its way, not stopped at the first step
+            if (committedDirection < 0 || front > committedFront + CommittedHeadway || now > committedGoFrame + 60 * 3)
+            {
+                stalledSince = now;
+                committedDirection = -1;
+            }
         }
-        // an army that has made no headway for a while dares more: a player waiting for ever is no player
-        float front = float.MinValue;
-        foreach (var p in army) front = MathF.Max(front, p.Z);
-        if (front > bestFront + 0.5f) { bestFront = front; stalledSince = world.Scene.Time.FrameCount; }
-        bool daring = world.Scene.Time.FrameCount - stalledSince > StallFrames;
-        fightWindow = goalIsEnemy && FightWindowOpen(goal, centre);
-        int best = Directions; // standing still
-        float bestCost = float.MaxValue;
-        for (int c = 0; c <= Directions; c++)
+        if (gathering)
         {
-            Vector2 dir = c == Directions ? Vector2.Zero : Direction(c);
-            float cost = Cost(dir, goal, centre, daring);
-            // a change of mind costs a little, so the stick does not flicker between two near equals
-            if (c != chosen) cost += 0.4f;
-            if (cost < bestCost) { bestCost = cost; best = c; }
+            // back until the rear has closed up against the back of the field
+            bool closed = front - rear <= 1f || front <= BackBound + 0.3f;
+            if (!closed && now - gatheringSince < 60 * 8)
+            {
+                stalledSince = now;
+                Choose(joystick, Directions / 2, "gather");
+                return;
+            }
+            gathering = false;
+            bestFront = front;
+            stalledSince = now;
         }
-        chosen = best;
-        if (best == Directions) LetGoOfStick();
-        else Push(joystick, best);
-        LastAction = best == Directions ? "wait" : "steer " + best;
+
+        field.Forecast(world.Scene, Step, reaches);
+        // an army that has made no headway for a while takes the best window it sees: a player waiting for ever is no
+        // player; the plan it takes then is carried out
+        bool daring = now - stalledSince > StallFrames;
+        if (daring && committedDirection >= 0)
+        {
+            if (now < committedGoFrame) Choose(joystick, Directions, "dare wait");
+            else Choose(joystick, committedDirection, "dare " + committedDirection);
+            return;
+        }
+
+        var best = BestPlan(goal, centre, daring, out float bestDanger, out float bestProgress);
+        // stuck before a trap it cannot cross deep as it is: the army closes up at the back of the field first
+        if (!daring && bestProgress < 1f && CanGather(front, rear))
+        {
+            gathering = true;
+            gatheringSince = now;
+            gatherings++;
+            Choose(joystick, Directions / 2, "gather");
+            return;
+        }
+        if (daring)
+        {
+            committedDirection = best.Direction == Directions ? BestTowards(goal - new Vector2(centre.X, centre.Z)) : best.Direction;
+            committedGoFrame = now + (long)MathF.Round(best.Wait * Step * 60f);
+            committedFront = front;
+        }
+        if (best.Direction == Directions || best.Wait > 0 || best.Push == 0) Choose(joystick, Directions, "wait");
+        else Choose(joystick, best.Direction, "steer " + best.Direction);
+    }
+
+    private void Choose(Platform.OnScreenJoystick joystick, int c, string action)
+    {
+        chosen = c;
+        if (c == Directions) LetGoOfStick();
+        else Push(joystick, c);
+        LastAction = action;
     }
 
     /// <summary>
-    /// Whether a fight begun now, the army walking a second to meet the enemy halfway and then standing there,
-    /// would be over before any trap reaches it: the moment to cross a track, which a player would wait for.
+    /// The cheapest plan: every push, then for the best few pushes a wait before them and a stop after a while, and
+    /// standing still. Its danger (the traps' reach into the soldiers it foresees) comes out too.
     /// </summary>
-    private bool FightWindowOpen(Vector2 goal, Vector3 centre)
+    private Plan BestPlan(Vector2 goal, Vector3 centre, bool daring, out float bestDanger, out float bestProgress)
     {
-        // soldier and enemy walk to each other: the fight is where they meet, halfway
-        Vector2 meet = (goal - new Vector2(centre.X, centre.Z)) * 0.5f;
-        for (float t = 0.25f; t <= FightLength; t += 0.25f)
+        Plan best = new(Directions, 0, 0);
+        float bestCost = float.MaxValue, lowest = 0f, furthest = 0f;
+        void Weigh(Plan plan)
         {
-            later.Clear();
-            field.At(world.Scene, t, later);
-            float share = MathF.Min(t, 1f);
+            float cost = PlanCost(plan, goal, centre, daring, out float danger, out float progress);
+            // once it has waited too long the army goes: a push into the field's side is no going
+            if (daring && progress < 1f) return;
+            // a change of mind costs a little, so the stick does not flicker between two near equals; going now is
+            // worth a hair more than going later
+            if (plan.Direction != chosen || plan.Wait > 0) cost += 0.4f;
+            cost += plan.Wait * 0.05f;
+            if (cost < bestCost) { bestCost = cost; best = plan; lowest = danger; furthest = progress; }
+        }
+        for (int c = 0; c < Directions; c++)
+        {
+            plainCosts[c] = PlanCost(new Plan(c, 0, Moments), goal, centre, daring, out _, out _);
+            Weigh(new Plan(c, 0, Moments));
+        }
+        // the best few plain pushes and the one straight at the goal are tried with waits before and stops after
+        candidates[0] = BestTowards(goal - new Vector2(centre.X, centre.Z));
+        for (int n = 1; n <= Candidates; n++)
+        {
+            int pick = -1;
+            for (int c = 0; c < Directions; c++)
+                if (Array.IndexOf(candidates, c, 0, n) < 0 && (pick < 0 || plainCosts[c] < plainCosts[pick])) pick = c;
+            candidates[n] = pick;
+        }
+        foreach (int c in candidates)
+        {
+            for (int wait = 1; wait <= LongestWait; wait++)
+            {
+                Weigh(new Plan(c, wait, Moments - wait));
+                // a wait is weighed against going now as far and stopping there: a wait that only shortens the push
+                // is no wait for a window
+                if (!daring) Weigh(new Plan(c, 0, Moments - wait));
+            }
+        }
+        if (!daring) Weigh(new Plan(Directions, 0, 0));
+        bestDanger = lowest;
+        bestProgress = furthest;
+        return best;
+    }
+
+    /// <summary>
+    /// What a plan costs: the traps' foreseen reach into the soldiers, where the fight it leads to would be fought, and
+    /// how near the goal it comes. Once a soldier comes within an enemy's sight the fight begins: from then on the
+    /// soldiers follow no stick and walk to meet the enemy, who walks to meet them, so they fight about halfway; a
+    /// fight there on a trap's track is fought under the trap.
+    /// </summary>
+    private float PlanCost(Plan plan, Vector2 goal, Vector3 centre, bool daring, out float danger, out float progress)
+    {
+        Vector2 dir = plan.Direction == Directions ? Vector2.Zero : Direction(plan.Direction);
+        Vector2 middle = new(centre.X, centre.Z);
+        danger = 0f;
+        float fight = 0f, closest = Vector2.Distance(middle, goal);
+        bool met = false;
+        float last = plan.Push * Step;
+        for (int k = 0; k < Moments && !met; k++)
+        {
+            float t = Math.Clamp(k + 1 - plan.Wait, 0, plan.Push) * Step;
+            var list = reaches[k];
+            float away = Vector2.Distance(Predict(middle, dir, t), goal);
+            closest = MathF.Min(closest, away);
+            // near an enemy the army keeps off the tracks and lets the enemy come: a fight that starts there is fought
+            // under the trap, and a soldier's sight is only a guess at the enemy's
+            bool nearEnemy = !daring && enemies.Count > 0 && away <= FightReach;
             foreach (var p in army)
             {
-                Vector2 q = new Vector2(p.X, p.Z) + meet * share;
-                foreach (var reach in later)
-                    if (reach.Distance(q) < reach.Radius + SoldierClearance) return false;
+                Vector2 q = Predict(new Vector2(p.X, p.Z), dir, t);
+                foreach (var reach in list)
+                {
+                    float overlap = reach.Radius + SoldierClearance - reach.Distance(q);
+                    if (overlap > 0f) danger += overlap * overlap * 60f;
+                }
+                if (nearEnemy)
+                {
+                    foreach (var track in field.Tracks)
+                    {
+                        float overlap = track.Radius + SoldierClearance - track.Distance(q);
+                        if (overlap > 0f) fight += overlap * overlap * 20f;
+                    }
+                }
+                if (met || !InSight(q, out Vector2 enemy)) continue;
+                met = true;
+                last = t;
+                fight += FightCost(Predict(middle, dir, t), (q + enemy) * 0.5f);
             }
+        }
+        // where the plan leaves the soldiers is where they stand next: inside a track the trap comes round to them
+        if (!met)
+        {
+            foreach (var p in army)
+            {
+                Vector2 q = Predict(new Vector2(p.X, p.Z), dir, last);
+                foreach (var track in field.Tracks)
+                {
+                    float overlap = track.Radius + SoldierClearance - track.Distance(q);
+                    if (overlap > 0f) danger += overlap * overlap * 30f;
+                }
+            }
+        }
+        progress = Vector2.Distance(middle, goal) - closest;
+        // how near the goal the plan comes: a push that would pass the goal is judged where it meets it
+        return (danger + fight) * (daring ? 0.3f : 1f) + closest;
+    }
+
+    /// <summary>Whether a soldier standing at q sees an enemy or is seen by one, and the nearest such enemy.</summary>
+    private bool InSight(Vector2 q, out Vector2 enemy)
+    {
+        enemy = default;
+        float best = float.MaxValue;
+        foreach (var (e, sight) in enemies)
+        {
+            float d = Vector2.DistanceSquared(q, e);
+            if (d < sight * sight && d < best) { best = d; enemy = e; }
+        }
+        return best < float.MaxValue;
+    }
+
+    /// <summary>
+    /// A fight fought around <paramref name="meet"/>, the soldiers walking there from around
+    /// <paramref name="from"/>: what the traps' tracks and standing reaches would take of it.
+    /// </summary>
+    private float FightCost(Vector2 from, Vector2 meet)
+    {
+        float cost = 0f;
+        void Add(TrapForecast.Reach reach)
+        {
+            float overlap = reach.Radius + SoldierClearance + FightSpread - reach.Distance(meet);
+            if (overlap > 0f) cost += overlap * overlap * 40f * army.Count;
+            // the walk there crosses the reach too, though briefly
+            overlap = reach.Radius + SoldierClearance - reach.Distance((from + meet) * 0.5f);
+            if (overlap > 0f) cost += overlap * overlap * 5f * army.Count;
+        }
+        foreach (var track in field.Tracks) Add(track);
+        foreach (var reach in field.Standing) Add(reach);
+        return cost;
+    }
+
+    /// <summary>
+    /// Whether the army can close up against the back of the field before the traps ahead: every trap lies ahead of
+    /// its front, so the way back crosses none, and its rear is not far from there.
+    /// </summary>
+    private bool CanGather(float front, float rear)
+    {
+        if (gatherings >= GatheringsPerLevel || front - rear <= GatherDepth || rear - BackBound > GatherReach) return false;
+        float ahead = float.MaxValue;
+        foreach (var track in field.Tracks) ahead = MathF.Min(ahead, track.NearZ - SoldierClearance);
+        foreach (var reach in field.Standing) ahead = MathF.Min(ahead, reach.NearZ - SoldierClearance);
+        if (ahead < front || ahead - front > GatherAhead) return false;
+        // soldiers asleep before the trap join where they lie and would leave the army deep again: first fetch them
+        foreach (var unit in GAME.Units.Values)
+        {
+            if (!unit.OwnerIsPlayer || !unit.Sleeping || unit.Health < 1) continue;
+            float z = unit.Transform.Position.Z;
+            if (z > front && z < ahead) return false;
         }
         return true;
     }
 
     /// <summary>The nearest enemy on the field, or the castle's gate when none is left there.</summary>
-    private Vector2 Goal(Vector3 centre)
+    private Vector2 Goal(Vector3 centre, float sight)
     {
-        goalIsEnemy = false;
+        enemies.Clear();
         float best = float.MaxValue;
         Vector2 goal = new(0f, GAME.CastlePosition.Z);
         foreach (var unit in GAME.Units.Values)
         {
             if (unit.OwnerIsPlayer || unit.CastleUnit || unit.Health < 1 || !unit.Exists) continue;
             Vector3 p = unit.Transform.Position;
+            enemies.Add((new Vector2(p.X, p.Z), MathF.Max(sight, unit.EnemyScanDistance)));
             float d = Vector2.DistanceSquared(new Vector2(p.X, p.Z), new Vector2(centre.X, centre.Z));
-            if (d < best) { best = d; goal = new Vector2(p.X, p.Z); goalIsEnemy = true; }
+            if (d < best) { best = d; goal = new Vector2(p.X, p.Z); }
         }
         return goal;
-    }
-
-    private float Cost(Vector2 dir, Vector2 goal, Vector3 centre, bool daring)
-    {
-        float danger = 0f;
-        for (int k = 0; k < Lookahead.Length; k++)
-        {
-            float t = Lookahead[k];
-            var list = reaches[k];
-            if (list.Count == 0) continue;
-            foreach (var p in army)
-            {
-                Vector2 q = Predict(new Vector2(p.X, p.Z), dir, t);
-                foreach (var reach in list)
-                {
-                    float d = reach.Distance(q);
-                    float overlap = reach.Radius + SoldierClearance - d;
-                    if (overlap > 0f) danger += overlap * overlap * 60f;
-                }
-            }
-        }
-        Vector2 end = Predict(new Vector2(centre.X, centre.Z), dir, Lookahead[^1]);
-        // soldiers that fight follow no stick, so a fight that starts on a trap's track is fought under the trap: near
-        // an enemy the army keeps off the tracks and lets the enemy come, and crosses only once it has waited too long
-        if (goalIsEnemy && !daring && !fightWindow)
-        {
-            for (int k = 0; k < Lookahead.Length; k++)
-            {
-                if (Vector2.Distance(Predict(new Vector2(centre.X, centre.Z), dir, Lookahead[k]), goal) > FightReach) continue;
-                foreach (var p in army)
-                {
-                    Vector2 q = Predict(new Vector2(p.X, p.Z), dir, Lookahead[k]);
-                    foreach (var track in field.Tracks)
-                    {
-                        float overlap = track.Radius + SoldierClearance - track.Distance(q);
-                        if (overlap > 0f) danger += overlap * overlap * 20f;
-                    }
-                }
-            }
-        }
-        return danger * (daring ? 0.3f : 1f) + Vector2.Distance(end, goal);
     }
 
     /// <summary>Where a steered soldier stands after t seconds of this push, held by the field's bounds.</summary>

@@ -82,4 +82,47 @@ public class BotTests
         }
         Directory.Delete(levels, recursive: true);
     }
+
+    // a deep army of ten (nine reinforcements in three rows) before two hammers that each sweep half of the road,
+    // one enemy beyond: every push of the deep army has a hammer's low phase in it
+    private static string DeepArmyBeforeHammers()
+    {
+        var level = new System.Text.StringBuilder("CASTLE pos=(0,0,45)\nPROPS DOOR_01 pos=(0,0,35) rot=(0,0,0)\n");
+        foreach (int z in (int[])[-9, -6, -3])
+            foreach (int x in (int[])[-3, 0, 3])
+                level.Append(System.Globalization.CultureInfo.InvariantCulture, $"PLAYER_UNIT pos=({x},0,{z}) rot=(0,0,0)\n");
+        level.Append("HAMMER pos=(-4,0,3.5) rot=(0,0,0)\nHAMMER pos=(4,0,5.5) rot=(0,180,0)\n");
+        level.Append("UNIT pos=(0,0,16) rot=(0,180,0)\nCASTLE_UNIT\n");
+        return level.ToString();
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void ADeepArmyGathersAndTimesItsCrossingInsteadOfWaitingForEver(int seed)
+    {
+        // a bot that judged only pushes of the army as deep as it stood saw no clear one and stood before the hammers
+        // until the time ran out (or crossed after two minutes); gathered at the back of the field and timed by the
+        // hammers' swing the army crosses whole and wins in well under a minute
+        string levels = Directory.CreateTempSubdirectory("brigade-bot-levels-").FullName;
+        File.WriteAllText(Path.Combine(levels, "1.txt"), DeepArmyBeforeHammers());
+        using (var f = new HostFixture(seed: seed, levelsDir: levels))
+        {
+            var bot = new Brigade.Game.Bot.Bot(f.Host.World, seed) { RetryOnFail = false };
+            f.Frames();
+            bool gathered = false;
+            for (int frame = 0; frame < 60 * 60 && GAME.gameState != GameState.FAIL &&
+                 !(GAME.gameState == GameState.PAUSE && GAME.LevelWined); frame++)
+            {
+                bot.BeforeFrame();
+                f.Host.RunFrame();
+                gathered |= bot.LastAction == "gather";
+            }
+            Assert.True(GAME.LevelWined, $"the level ends in {GAME.gameState}");
+            Assert.True(gathered, "the army never closed up");
+            Assert.Equal(10, GAME.PlayersUnitsPositions.Count);
+        }
+        Directory.Delete(levels, recursive: true);
+    }
 }
