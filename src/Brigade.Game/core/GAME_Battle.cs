@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brigade.Game.Units;
 
 namespace Brigade.Game.Core;
@@ -7,6 +8,11 @@ public static partial class GAME
     // the awake soldiers of the player and the enemies of this frame's tables, in table order, beside the tables
     private static readonly List<Unit> playerUnits = new();
     private static readonly List<Unit> enemyUnits = new();
+
+    // their positions as the tables hold them, in a plain list: the target searches read every position of a side for
+    // every soldier of the other, and the table's lookup by index costs a call each
+    private static readonly List<Vector3> playerPositions = new();
+    private static readonly List<Vector3> enemyPositions = new();
 
     // how far each of them looks for a target, taken while the tables are written: the unit is at hand then
     private static readonly List<Seeker> playerSeekers = new();
@@ -84,6 +90,8 @@ public static partial class GAME
         enemyUnits.Clear();
         playerSeekers.Clear();
         enemySeekers.Clear();
+        playerPositions.Clear();
+        enemyPositions.Clear();
         for (int i = 0; i < Units.Count; i++)
         {
             var (id, unit) = Units.GetAt(i);
@@ -92,12 +100,14 @@ public static partial class GAME
             {
                 if (unit.Sleeping) continue;
                 PlayersUnitsPositions.Add(id, position);
+                playerPositions.Add(position);
                 playerUnits.Add(unit);
                 playerSeekers.Add(Seeker.Of(unit));
             }
             else
             {
                 EnemysUnitsPositions.Add(id, position);
+                enemyPositions.Add(position);
                 enemyUnits.Add(unit);
                 enemySeekers.Add(Seeker.Of(unit));
             }
@@ -115,6 +125,7 @@ public static partial class GAME
         {
             var (id, unit) = Units.GetAt(i);
             var table = PlayersUnitsPositions;
+            var positions = playerPositions;
             var seekers = playerSeekers;
             int index = players;
             if (unit.OwnerIsPlayer)
@@ -125,11 +136,14 @@ public static partial class GAME
             else
             {
                 table = EnemysUnitsPositions;
+                positions = enemyPositions;
                 seekers = enemySeekers;
                 index = enemies++;
             }
             if (index >= table.Count || table.GetAt(index).Key != id) return false;
-            table.SetAt(index, unit.Transform.Position);
+            var position = unit.Transform.Position;
+            table.SetAt(index, position);
+            positions[index] = position;
             seekers[index] = Seeker.Of(unit);
         }
         return players == PlayersUnitsPositions.Count && enemies == EnemysUnitsPositions.Count;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Brigade.Game.Core;
 
@@ -17,20 +18,22 @@ public static partial class GAME
         int players = PlayersUnitsPositions.Count;
         int enemies = EnemysUnitsPositions.Count;
         bool useGrid = (long)players * enemies > PlainScanPairs;
-        if (useGrid) FillGrid(enemyGrid, EnemysUnitsPositions);
+        var own = CollectionsMarshal.AsSpan(playerPositions);
+        var others = CollectionsMarshal.AsSpan(enemyPositions);
+        if (useGrid) FillGrid(enemyGrid, others);
 
         float front = -1000f;
         int shared = -1;
         for (int i = 0; i < players; i++)
         {
-            Vector3 p = PlayersUnitsPositions.GetAt(i).Value;
+            Vector3 p = own[i];
             if (p.Z > front)
             {
                 FirstUnitPosition = p;
                 front = p.Z;
             }
             float radius = playerSeekers[i].ScanDistance;
-            int best = useGrid ? enemyGrid.Nearest(p, radius) : NearestByScan(EnemysUnitsPositions, p, radius);
+            int best = useGrid ? enemyGrid.Nearest(p, radius) : NearestByScan(others, p, radius);
             int target = best < 0 ? -1 : EnemysUnitsPositions.GetAt(best).Key;
             playerUnits[i].CurrentTarget = target;
             if (shared == -1) shared = target;
@@ -45,16 +48,18 @@ public static partial class GAME
         int players = PlayersUnitsPositions.Count;
         int enemies = EnemysUnitsPositions.Count;
         bool useGrid = (long)players * enemies > PlainScanPairs;
-        if (useGrid) FillGrid(playerGrid, PlayersUnitsPositions);
+        var own = CollectionsMarshal.AsSpan(enemyPositions);
+        var others = CollectionsMarshal.AsSpan(playerPositions);
+        if (useGrid) FillGrid(playerGrid, others);
         bool castleFight = gameState == GameState.CASTLE_FIGHT_SCENE;
 
         for (int i = 0; i < enemies; i++)
         {
-            Vector3 q = EnemysUnitsPositions.GetAt(i).Value;
+            Vector3 q = own[i];
             var seeker = enemySeekers[i];
             // defenders coming out of the castle find the army wherever it stands
             float radius = seeker.CastleUnit && castleFight ? float.MaxValue : seeker.ScanDistance;
-            int best = useGrid ? playerGrid.Nearest(q, radius) : NearestByScan(PlayersUnitsPositions, q, radius);
+            int best = useGrid ? playerGrid.Nearest(q, radius) : NearestByScan(others, q, radius);
             enemyUnits[i].CurrentTarget = best < 0 ? -1 : PlayersUnitsPositions.GetAt(best).Key;
         }
     }
@@ -65,10 +70,18 @@ public static partial class GAME
     /// </summary>
     internal static int NearestByScan(OrderedDictionary<int, Vector3> table, Vector3 from, float radius)
     {
+        var positions = new Vector3[table.Count];
+        for (int i = 0; i < positions.Length; i++) positions[i] = table.GetAt(i).Value;
+        return NearestByScan(positions, from, radius);
+    }
+
+    /// <summary>The same scan over the positions of a table, in its order.</summary>
+    internal static int NearestByScan(ReadOnlySpan<Vector3> positions, Vector3 from, float radius)
+    {
         int best = -1;
-        for (int i = 0; i < table.Count; i++)
+        for (int i = 0; i < positions.Length; i++)
         {
-            float distance = Vector3.Distance(from, table.GetAt(i).Value);
+            float distance = Vector3.Distance(from, positions[i]);
             if (distance < radius)
             {
                 best = i;
@@ -78,10 +91,10 @@ public static partial class GAME
         return best;
     }
 
-    private static void FillGrid(TargetGrid grid, OrderedDictionary<int, Vector3> table)
+    private static void FillGrid(TargetGrid grid, ReadOnlySpan<Vector3> positions)
     {
         grid.Clear();
-        for (int i = 0; i < table.Count; i++) grid.Add(table.GetAt(i).Value);
+        for (int i = 0; i < positions.Length; i++) grid.Add(positions[i]);
         grid.Build();
     }
 }
