@@ -77,14 +77,18 @@ public sealed partial class Scene
     {
         if (go.IsDestroyed) return;
         for (int i = go.Transform.ChildCount - 1; i >= 0; i--) DestroyNow(go.Transform.GetChild(i).GameObject);
-        foreach (var c in go.Components)
-            if (c.EnabledCallbackDone)
-            {
-                c.EnabledCallbackDone = false;
-                (c as IDisableHandler)?.OnDisable();
-            }
-        foreach (var c in go.Components)
+        // by index: an enumerator through the read-only interface would be garbage for every object destroyed
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
+            if (!c.EnabledCallbackDone) continue;
+            c.EnabledCallbackDone = false;
+            (c as IDisableHandler)?.OnDisable();
+        }
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
             (c as IDestroyHandler)?.OnDestroyed();
             c.OnDetached();
         }

@@ -56,6 +56,8 @@ public sealed partial class NavigationWorld
     public void BuildSurface()
     {
         grid = NavGridBuilder.Build(floors, obstacles, this, out int leftOut);
+        // a level builds its surface while it loads; the first plan of the battle then finds its buffers made
+        if (grid != null) search.Reserve(grid.CellCount);
         cache.Clear();
         SurfacesBuilt++;
         if (leftOut > 0)

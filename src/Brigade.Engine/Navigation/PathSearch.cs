@@ -62,16 +62,20 @@ internal sealed class PathSearch
         return 0;
     }
 
+    /// <summary>Sizes the buffers for a surface of <paramref name="cellCount"/> cells, so its first search allocates nothing.</summary>
+    public void Reserve(int cellCount)
+    {
+        if (cost.Length >= cellCount) return;
+        cost = new float[cellCount];
+        parent = new int[cellCount];
+        seen = new int[cellCount];
+        closed = new bool[cellCount];
+        searchId = 0;
+    }
+
     private void Prepare(int cellCount)
     {
-        if (cost.Length < cellCount)
-        {
-            cost = new float[cellCount];
-            parent = new int[cellCount];
-            seen = new int[cellCount];
-            closed = new bool[cellCount];
-            searchId = 0;
-        }
+        Reserve(cellCount);
         searchId++;
         heapCount = 0;
     }

@@ -32,6 +32,7 @@ public static partial class GAME
 
         cam.TapHint.SetActive(levelName == 1 && !DragToMoveTipShowed);
         ClearLevel();
+        cam.PrewarmEffects();
         if (LastLevel == 0) LastLevel = CurrentLevel;
         cam.Floor?.SetActive(false);
 

@@ -55,9 +55,9 @@ public sealed partial class Unit : ITriggerContact
             {
                 GAME.TimeFromLastEmoji = 0f;
                 Vector3 p = Transform.Position;
-                var emoji = GAME.cam_?.EmojiSad;
-                if (emoji != null)
-                    Instantiate(emoji, new Vector3(r == 0 ? p.X + 2f : p.X - 2f, p.Y + 4f, p.Z + 2f), Quaternion.Identity);
+                var cam = GAME.cam_;
+                if (cam?.EmojiSad != null)
+                    cam.EffectPool.Spawn(Scene, cam.EmojiSad, new Vector3(r == 0 ? p.X + 2f : p.X - 2f, p.Y + 4f, p.Z + 2f));
             }
             DeathWithCasper = true;
         }

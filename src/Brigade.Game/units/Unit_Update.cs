@@ -69,7 +69,7 @@ public sealed partial class Unit
         int b = Random.Range(3, 15);
         int c = Random.Range(-2, 2);
         if (effects is { Count: > 0 })
-            Instantiate(effects[a], GAME.CastlePosition + new Vector3(c, b, b), Quaternion.Identity);
+            GAME.cam_!.EffectPool.Spawn(Scene, effects[a], GAME.CastlePosition + new Vector3(c, b, b));
     }
 
     private void WalkIntoCastle()
@@ -116,7 +116,7 @@ public sealed partial class Unit
     private void ShowGhost()
     {
         var cam = GAME.cam_;
-        if (cam?.DeathEffect != null) Instantiate(cam.DeathEffect, Transform.Position, Quaternion.Identity);
+        if (cam?.DeathEffect != null) cam.EffectPool.Spawn(Scene, cam.DeathEffect, Transform.Position);
         if (cam == null || cam.DeathSounds.Count == 0) return;
         DATA.UI_AudioManager?.PlaySound(cam.DeathSounds[Random.Range(0, cam.DeathSounds.Count)], false);
     }

@@ -9,6 +9,8 @@ namespace Brigade.Game.View;
 /// </summary>
 public sealed class EffectPool
 {
+    private const string UntaggedTag = "Untagged";
+
     private readonly Dictionary<Template, Stack<GameObject>> free = new();
     private readonly List<PooledEffect> shown = new();
 
@@ -32,10 +34,36 @@ public sealed class EffectPool
                 return copy;
             }
         }
+        var created = Create(scene, template, position);
+        Show(created.GetComponent<PooledEffect>()!);
+        return created;
+    }
+
+    /// <summary>
+    /// Makes hidden copies of the template until the pool holds <paramref name="count"/> of them, so the first blows
+    /// of a fight take copies instead of building new ones in the middle of the battle.
+    /// </summary>
+    public void Prewarm(Engine.Core.Scene scene, Template template, int count)
+    {
+        if (!free.TryGetValue(template, out var stack)) free[template] = stack = new Stack<GameObject>(count);
+        int ready = 0;
+        foreach (var copy in stack)
+            if (copy.Exists) ready++;
+        for (; ready < count; ready++)
+        {
+            var created = Create(scene, template, Vector3.Zero);
+            created.SetActive(false);
+            stack.Push(created);
+        }
+    }
+
+    // the pool's copies outlive the level they show in: a level's clear hides them (RecallAll) and must not destroy
+    // them, so they drop the tag by which the clear finds what a level left behind
+    private GameObject Create(Engine.Core.Scene scene, Template template, Vector3 position)
+    {
         var created = scene.Instantiate(template, position, Quaternion.Identity);
-        var pooled = new PooledEffect(this, template);
-        created.AddComponent(pooled);
-        Show(pooled);
+        created.Tag = UntaggedTag;
+        created.AddComponent(new PooledEffect(this, template));
         return created;
     }
 

@@ -18,11 +18,15 @@ public sealed class SadEmoji : TimedEffect
     public float FloatSpeed = 0.7f;
 
     private Vector3 tearStart;
+    private bool tearPlaced;
 
     protected override void Begin()
     {
         Transform.Rotation = EffectKit.FacingCamera(Scene, uprightOnly: false);
+        // where the template put the tear, taken once: a copy shown again starts with the tear where it ran to
+        if (tearPlaced) return;
         tearStart = Tear.LocalPosition;
+        tearPlaced = true;
     }
 
     protected override void Animate(float life)
