@@ -140,7 +140,7 @@ public sealed class BalanceRunner
         {
             session++;
             using var host = NewHost(data, Seed + 7919 * session);
-            var bot = new Bot.Bot(host.World, Seed + session) { ContinueOnFail = true };
+            var bot = NewBot();
             host.RunFrame();
             bool wasMerge = false;
             var was = GAME.gameState;
@@ -160,6 +160,7 @@ public sealed class BalanceRunner
                     level = GAME.CurrentFakeLevel;
                     if (level > last) break;
                     Begin();
+                    bot = NewBot();
                     frames = 0;
                 }
                 else if (was == GameState.FAIL && state == GameState.PLAY) continues++;
@@ -168,6 +169,7 @@ public sealed class BalanceRunner
                     // Retry: the attempt is over and the level loads again
                     if (++attempts >= CampaignAttempts) { AssumeWin(level); break; }
                     Begin();
+                    bot = NewBot();
                     frames = 0;
                 }
                 else if (++frames > LimitFrames)
@@ -180,6 +182,14 @@ public sealed class BalanceRunner
                 was = state;
                 bot.BeforeFrame();
                 host.RunFrame();
+            }
+
+            // each attempt is played by a bot that knows only what it sees, as each level's runs are: what one bot
+            // tracked of a level (the traps' timing, its headway) is no guide to the next level or a fresh start
+            Bot.Bot NewBot()
+            {
+                host.Scene.Input.ReleaseFinger(Bot.Bot.Finger);
+                return new Bot.Bot(host.World, Seed + 7919 * session + 31 * CampaignAttemptsPlayed) { ContinueOnFail = true };
             }
         }
 
