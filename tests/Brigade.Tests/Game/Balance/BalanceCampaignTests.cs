@@ -14,9 +14,10 @@ public class BalanceCampaignTests
         "CILCULAR_SAW pos=(0,0,4) rot=(0,0,0) start=(0,0,4) finish=(0,0,4) stay_fixed=True\n" +
         "UNIT pos=(0,0,14) rot=(0,180,0)\nCASTLE_UNIT\n";
 
-    // a wall of twelve enemies close in front of a small army and no reinforcements: no steering wins it
+    // a wall of twelve enemies close in front of a small army and no reinforcements: no steering wins it; the coins on
+    // the way are picked up in every attempt and kept in none
     private static readonly string HopelessLevel =
-        "CASTLE pos=(0,0,45)\nPROPS DOOR_01 pos=(0,0,35) rot=(0,0,0)\n" +
+        "CASTLE pos=(0,0,45)\nPROPS DOOR_01 pos=(0,0,35) rot=(0,0,0)\nCRISTALL pos=(-1,0,-7)\nCRISTALL pos=(1,0,-7)\n" +
         string.Concat(Enumerable.Range(0, 12).Select(i => $"UNIT pos=({i % 4 * 2 - 3},0,{2 + i / 4}) rot=(0,180,0)\n")) +
         "CASTLE_UNIT\n";
 
@@ -45,7 +46,7 @@ public class BalanceCampaignTests
             var third = runs.Single(r => r.Level == 3).Army;
             Assert.False(runs.Single(r => r.Level == 2).Won);
             // level 2's merge screen bought one soldier at 200; the assumed win paid what the game pays with one
-            // soldier left and no coins: 10 for each of the 13 enemies, 5 for the soldier, 10 × level 3, and 100
+            // soldier left and no coins, and the coins of the lost attempts stayed lost: 10 for each of the 13 enemies, 5 for the soldier, 10 × level 3, and 100
             Assert.Equal("2xL1", second.ToString());
             Assert.Equal(second.Gold - 200 + 130 + 5 + 30 + 100, third.Gold);
 
