@@ -3,12 +3,44 @@ using Raylib_cs;
 
 namespace Brigade.Desktop.Rendering;
 
-/// <summary>Soft dark discs on the ground, all drawn in one batch of textured quads.</summary>
+/// <summary>Soft dark discs on the ground, all drawn in one batch of quads whose shader works the disc out.</summary>
 internal sealed class BlobShadowRenderer : IDisposable
 {
     private const int RlQuads = 0x0007;
+
+    // the disc is computed rather than sampled: the software driver waits for the frame drawn so far whenever a
+    // texture other than the default one is bound in the middle of a frame, and these quads come after the figures
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fromCentre;
+        out vec4 fragColor;
+        void main()
+        {
+            fromCentre = vertexTexCoord * 2.0 - 1.0;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>Opaque at the middle, fading smoothly to clear a little inside the quad's rim, so its edge never shows.</summary>
+    private const string FragmentSource = """
+        #version 330
+        in vec2 fromCentre;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            float t = clamp((length(fromCentre) - 0.35) / 0.55, 0.0, 1.0);
+            finalColor = vec4(fragColor.rgb, fragColor.a * (1.0 - t * t * (3.0 - 2.0 * t)));
+        }
+        """;
+
     private readonly List<Shadow> shadows = new();
-    private Texture2D disc;
+    private Shader shader;
     private bool loaded;
 
     /// <summary>A disc centred at a ground point, in engine world space.</summary>
@@ -26,14 +58,13 @@ internal sealed class BlobShadowRenderer : IDisposable
         if (shadows.Count == 0) return;
         if (!loaded)
         {
-            disc = TextureCache.Load(TextureImages.SoftDisc(64), 64);
-            Raylib.SetTextureWrap(disc, TextureWrap.Clamp);
+            shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
             loaded = true;
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(disc.Id);
+        Raylib.BeginShaderMode(shader);
         Rlgl.Begin(RlQuads);
         foreach (var s in shadows)
         {
@@ -47,15 +78,15 @@ internal sealed class BlobShadowRenderer : IDisposable
             Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(c.X + r, c.Y, c.Z - r);
         }
         Rlgl.End();
-        Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
     public void Dispose()
     {
-        if (loaded) Raylib.UnloadTexture(disc);
+        if (loaded) Raylib.UnloadShader(shader);
         loaded = false;
     }
 }

@@ -5,11 +5,12 @@ using Raylib_cs;
 namespace Brigade.Desktop.Rendering;
 
 /// <summary>
-/// Moving plain-coloured parts merged, every frame, into a few meshes in world space with their colours on the
-/// vertices: a soldier of twenty-odd parts costs a share of one draw instead of twenty-odd. The buffers are made once
-/// and refilled, so a steady frame allocates nothing.
+/// Moving plain-coloured parts merged, every frame, into a few meshes in world space, each vertex already lit with
+/// its part's colour: a soldier of twenty-odd parts costs a share of one draw instead of twenty-odd, and the graphics
+/// card only places the vertices. Parts are gathered first, then moved and lit on several threads at once. The
+/// buffers are made once and refilled, so a steady frame allocates nothing.
 /// </summary>
-internal sealed class DynamicBatch : IDisposable
+internal sealed class DynamicBatch : IDisposable, IBatchJob
 {
     /// <summary>Vertices one chunk holds: all that 16-bit indices reach.</summary>
     public const int VertexCapacity = MeshData.MaxVertices;
@@ -18,7 +19,13 @@ internal sealed class DynamicBatch : IDisposable
     public const int IndexCapacity = VertexCapacity * 6;
 
     private readonly List<Chunk> chunks = new();
-    private int used;
+    private Part[] parts = new Part[1024];
+    // indices each part kept once its back faces were dropped
+    private int[] kept = new int[1024];
+    private int partCount, used;
+    private VertexLight light;
+    private Vector3 eye;
+    private bool unlit;
 
     /// <summary>Chunks filled since the last <see cref="Clear"/>.</summary>
     public int ChunkCount => used;
@@ -37,6 +44,7 @@ internal sealed class DynamicBatch : IDisposable
     {
         for (int i = 0; i < used; i++) chunks[i].Reset();
         used = 0;
+        partCount = 0;
     }
 
     /// <summary>Adds a mesh's triangles moved by a model matrix (row vectors, in the drawing library's space), in one colour.</summary>
@@ -49,8 +57,53 @@ internal sealed class DynamicBatch : IDisposable
             if (used == chunks.Count) chunks.Add(new Chunk());
             used++;
         }
-        chunks[used - 1].Append(source, model, color);
+        var chunk = chunks[used - 1];
+        if (partCount == parts.Length)
+        {
+            Array.Resize(ref parts, parts.Length * 2);
+            Array.Resize(ref kept, parts.Length);
+        }
+        parts[partCount++] = new Part(source, model, color, chunk, chunk.VertexCount, chunk.IndexCount);
+        chunk.Reserve(vertices, indices);
     }
+
+    /// <summary>
+    /// Moves and lights every part added since the last <see cref="Clear"/>, sharing the work with the helpers, and
+    /// keeps only the triangles that face the eye: the card culls the others anyway, after placing their corners.
+    /// </summary>
+    public void Build(in VertexLight frameLight, bool isUnlit, Vector3 eye, BatchWorkers workers)
+    {
+        light = frameLight;
+        unlit = isUnlit;
+        this.eye = eye;
+        workers.Run(this, partCount);
+        // each part wrote its triangles at the start of the range it reserved: close the gaps, chunk by chunk
+        Chunk? chunk = null;
+        int end = 0;
+        for (int i = 0; i < partCount; i++)
+        {
+            ref readonly var part = ref parts[i];
+            if (!ReferenceEquals(part.Chunk, chunk))
+            {
+                chunk?.Trim(end);
+                chunk = part.Chunk;
+                end = 0;
+            }
+            chunk.MoveIndices(part.FirstIndex, end, kept[i]);
+            end += kept[i];
+        }
+        chunk?.Trim(end);
+    }
+
+    void IBatchJob.Run(int item)
+    {
+        ref readonly var part = ref parts[item];
+        kept[item] = part.Chunk.Fill(part, light, unlit, eye);
+    }
+
+    /// <summary>A filled chunk's triangles (three indices each) and vertex positions, as the card will get them.</summary>
+    internal (ReadOnlyMemory<ushort> Indices, ReadOnlyMemory<float> Positions, ReadOnlyMemory<uint> Colors) Contents(int chunk) =>
+        chunks[chunk].Contents();
 
     /// <summary>Sends the filled chunks to the graphics card and draws each with the material.</summary>
     public void Draw(Raylib_cs.Material material)
@@ -59,8 +112,8 @@ internal sealed class DynamicBatch : IDisposable
     }
 
     /// <summary>
-    /// Moves a mesh's vertices by a model matrix (row vectors) into world space; the normals come out unnormalised,
-    /// which the shader mends. Gives whether the matrix mirrors, so the caller turns the triangles back.
+    /// Moves a mesh's vertices by a model matrix (row vectors) into world space; the normals come out unnormalised.
+    /// Gives whether the matrix mirrors, so the caller turns the triangles back.
     /// </summary>
     public static bool TransformInto(MeshData source, Matrix4x4 model, Span<Vector3> positions, Span<Vector3> normals)
     {
@@ -89,18 +142,37 @@ internal sealed class DynamicBatch : IDisposable
         return flip;
     }
 
+    /// <summary>A colour of 0..1 channels as the bytes a vertex carries, rounded and clamped as the card would.</summary>
+    public static uint Pack(Vector3 color, byte alpha)
+    {
+        uint r = ToByte(color.X), g = ToByte(color.Y), b = ToByte(color.Z);
+        return r | (g << 8) | (b << 16) | ((uint)alpha << 24);
+    }
+
+    /// <summary>Whether a triangle's counter-clockwise face is turned towards the eye (a perspective view's test).</summary>
+    public static bool FacesEye(Vector3 a, Vector3 b, Vector3 c, Vector3 eye) =>
+        Vector3.Dot(Vector3.Cross(b - a, c - a), eye - a) > 0f;
+
+    private static uint ToByte(float v) => (uint)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+
     public void Dispose()
     {
         foreach (var c in chunks) c.Dispose();
         chunks.Clear();
         used = 0;
+        partCount = 0;
     }
+
+    /// <summary>One part of the frame: where its vertices and indices go in which chunk.</summary>
+    private readonly record struct Part(MeshData Source, Matrix4x4 Model, Color Color, Chunk Chunk, int FirstVertex, int FirstIndex);
 
     private sealed unsafe class Chunk : IDisposable
     {
+        // normals of the part being lit, one buffer a thread, grown to the largest part it has met
+        [ThreadStatic] private static Vector3[]? scratch;
+
         private readonly float[] positions = new float[VertexCapacity * 3];
-        private readonly float[] normals = new float[VertexCapacity * 3];
-        private readonly byte[] colors = new byte[VertexCapacity * 4];
+        private readonly uint[] colors = new uint[VertexCapacity];
         private readonly ushort[] indices = new ushort[IndexCapacity];
         private Raylib_cs.Mesh mesh;
         private bool uploaded;
@@ -117,34 +189,65 @@ internal sealed class DynamicBatch : IDisposable
             IndexCount = 0;
         }
 
-        public void Append(MeshData source, Matrix4x4 model, Color color)
+        public void Reserve(int vertices, int moreIndices)
         {
-            int first = VertexCount, count = source.VertexCount;
+            VertexCount += vertices;
+            IndexCount += moreIndices;
+        }
+
+        /// <summary>
+        /// Writes a part into the range reserved for it, its front faces first; parts of one chunk may be filled on
+        /// different threads at once. Gives the indices written.
+        /// </summary>
+        public int Fill(in Part part, in VertexLight light, bool unlit, Vector3 eye)
+        {
+            var source = part.Source;
+            int first = part.FirstVertex, count = source.VertexCount;
             var p = MemoryMarshal.Cast<float, Vector3>(positions.AsSpan(first * 3, count * 3));
-            var n = MemoryMarshal.Cast<float, Vector3>(normals.AsSpan(first * 3, count * 3));
-            bool flip = TransformInto(source, model, p, n);
-            uint rgba = (uint)(color.R | (color.G << 8) | (color.B << 16) | (color.A << 24));
-            MemoryMarshal.Cast<byte, uint>(colors.AsSpan(first * 4, count * 4)).Fill(rgba);
+            if (scratch == null || scratch.Length < count) scratch = new Vector3[Math.Max(count, 256)];
+            var n = scratch.AsSpan(0, count);
+            bool flip = TransformInto(source, part.Model, p, n);
+
+            var c = part.Color;
+            var baseColor = new Vector3(c.R, c.G, c.B) * (1f / 255f);
+            var lit = colors.AsSpan(first, count);
+            for (int i = 0; i < count; i++) lit[i] = Pack(light.Shade(baseColor, p[i], n[i], unlit), c.A);
+
             var sourceIndices = CollectionsMarshal.AsSpan(source.Indices);
-            int at = IndexCount;
+            var to = indices.AsSpan(part.FirstIndex, sourceIndices.Length);
+            int written = 0;
             for (int i = 0; i < sourceIndices.Length; i += 3)
             {
                 // a mirroring scale turns faces inside out; swapping two corners turns them back
-                indices[at + i] = (ushort)(first + sourceIndices[i]);
-                indices[at + i + 1] = (ushort)(first + sourceIndices[flip ? i + 2 : i + 1]);
-                indices[at + i + 2] = (ushort)(first + sourceIndices[flip ? i + 1 : i + 2]);
+                int a = sourceIndices[i], b = sourceIndices[flip ? i + 2 : i + 1], d = sourceIndices[flip ? i + 1 : i + 2];
+                if (!FacesEye(p[a], p[b], p[d], eye)) continue;
+                to[written] = (ushort)(first + a);
+                to[written + 1] = (ushort)(first + b);
+                to[written + 2] = (ushort)(first + d);
+                written += 3;
             }
-            VertexCount += count;
-            IndexCount += sourceIndices.Length;
+            return written;
         }
+
+        public (ReadOnlyMemory<ushort>, ReadOnlyMemory<float>, ReadOnlyMemory<uint>) Contents() =>
+            (indices.AsMemory(0, IndexCount), positions.AsMemory(0, VertexCount * 3), colors.AsMemory(0, VertexCount));
+
+        /// <summary>Moves a part's kept indices down to close the gap left by the parts before it.</summary>
+        public void MoveIndices(int from, int to, int count)
+        {
+            if (from != to && count > 0) indices.AsSpan(from, count).CopyTo(indices.AsSpan(to, count));
+        }
+
+        /// <summary>Ends the chunk's triangles at the indices kept.</summary>
+        public void Trim(int indexCount) => IndexCount = indexCount;
 
         public void Draw(Raylib_cs.Material material)
         {
             if (IndexCount == 0) return;
             if (!uploaded) Upload();
+            // only the range this frame wrote
             fixed (float* p = positions) Raylib.UpdateMeshBuffer(mesh, 0, p, VertexCount * 3 * sizeof(float), 0);
-            fixed (float* n = normals) Raylib.UpdateMeshBuffer(mesh, 2, n, VertexCount * 3 * sizeof(float), 0);
-            fixed (byte* c = colors) Raylib.UpdateMeshBuffer(mesh, 3, c, VertexCount * 4, 0);
+            fixed (uint* c = colors) Raylib.UpdateMeshBuffer(mesh, 3, c, VertexCount * sizeof(uint), 0);
             fixed (ushort* i = indices) Raylib.UpdateMeshBuffer(mesh, 6, i, IndexCount * sizeof(ushort), 0);
             // the library draws the triangles the mesh says it has: this frame's, not the buffer's capacity
             mesh.VertexCount = VertexCount;
@@ -152,13 +255,15 @@ internal sealed class DynamicBatch : IDisposable
             Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
         }
 
-        /// <summary>Buffers of the full capacity on the graphics card, made once; the library's allocator owns the first copy.</summary>
+        /// <summary>
+        /// Buffers of the full capacity on the graphics card, made once: positions, lit colours and indices (the
+        /// library also keeps a texture-coordinate buffer, which the shader never reads). The library's allocator
+        /// owns the first copy.
+        /// </summary>
         private void Upload()
         {
             mesh = new Raylib_cs.Mesh { VertexCount = VertexCapacity, TriangleCount = IndexCapacity / 3 };
             mesh.Vertices = (float*)Raylib.MemAlloc((uint)(VertexCapacity * 3 * sizeof(float)));
-            mesh.Normals = (float*)Raylib.MemAlloc((uint)(VertexCapacity * 3 * sizeof(float)));
-            mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(VertexCapacity * 2 * sizeof(float)));
             mesh.Colors = (byte*)Raylib.MemAlloc((uint)(VertexCapacity * 4));
             mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(IndexCapacity * sizeof(ushort)));
             Raylib.UploadMesh(ref mesh, true);

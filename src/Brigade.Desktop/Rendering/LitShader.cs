@@ -6,7 +6,7 @@ namespace Brigade.Desktop.Rendering;
 /// <summary>The lighting shader: one directional light with soft wrap-around diffuse, ambient, a rim and distance fog.</summary>
 internal sealed class LitShader : IDisposable
 {
-    /// <summary>The light, the rim and the fog for a surface point, shared by the two ways of shading.</summary>
+    /// <summary>The light, the rim and the fog for a surface point; <see cref="VertexLight"/> is the same on the processor, keep the two alike.</summary>
     private const string Lighting = """
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
@@ -35,29 +35,22 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    // shaded once a vertex: for plain-coloured parts a few pixels a triangle, where shading every pixel would
-    // give the same picture at many times the cost
-    private const string VertexLitSource = """
+    // merged moving parts come lit from the processor (VertexLight, the same formula): the card only places them
+    private const string PreLitSource = """
         #version 330
         in vec3 vertexPosition;
-        in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         uniform vec4 colDiffuse;
         out vec4 fragColor;
-        """ + "\n" + Lighting + "\n" + """
         void main()
         {
-            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec3 normal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            fragColor = Shade(colDiffuse * vertexColor, position, normal);
+            fragColor = colDiffuse * vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    private const string VertexLitFragmentSource = """
+    private const string PreLitFragmentSource = """
         #version 330
         in vec4 fragColor;
         out vec4 finalColor;
@@ -122,11 +115,11 @@ internal sealed class LitShader : IDisposable
 
     private readonly int texScale, lightDirection, lightColor, ambient, fogColor, fogRange, viewPosition, unlit, textured, tiling;
 
-    /// <param name="perVertex">Light each vertex and fill between, for small plain-coloured parts; no textures.</param>
-    public LitShader(bool perVertex = false)
+    /// <param name="preLit">Draw vertices in the colours they carry, lit beforehand; no textures, no uniforms of light.</param>
+    public LitShader(bool preLit = false)
     {
-        Shader = perVertex
-            ? Raylib.LoadShaderFromMemory(VertexLitSource, VertexLitFragmentSource)
+        Shader = preLit
+            ? Raylib.LoadShaderFromMemory(PreLitSource, PreLitFragmentSource)
             : Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         texScale = Location("texScale");
         lightDirection = Location("lightDirection");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brigade.Engine.Rendering;
 
 namespace Brigade.Desktop.Rendering;
 
@@ -39,6 +40,14 @@ public static class MeshDetail
     /// <summary>Pixels a unit covers one unit in front of a camera with this vertical field of view, in degrees.</summary>
     public static float PixelsPerUnitAtOne(float fieldOfViewDegrees, float screenHeight) =>
         screenHeight * 0.5f / MathF.Tan(fieldOfViewDegrees * 0.5f * MathF.PI / 180f);
+
+    /// <summary>
+    /// Radius of the rounded outline a primitive's segments cut: a cylinder's or a cone's is that of its cross-section,
+    /// however long it is; a sphere's or a capsule's, whose ends are round as well, is that of the ball around it.
+    /// </summary>
+    public static float RoundRadius(PrimitiveShape shape, Vector3 lossyScale) => shape is PrimitiveShape.Cylinder or PrimitiveShape.Cone
+        ? 0.5f * MathF.Max(MathF.Abs(lossyScale.X), MathF.Abs(lossyScale.Z))
+        : Radius(lossyScale);
 
     /// <summary>Half the largest extent of a unit primitive under a scale: the radius of the ball around it.</summary>
     public static float Radius(Vector3 lossyScale) =>

@@ -110,7 +110,8 @@ public static class PrimitiveGeometry
     private static MeshData Lathe(List<ProfilePoint> profile, int segments)
     {
         var mesh = new MeshData();
-        // a pole whose normal points along the axis is one vertex, not a ring of them all in one place
+        // a pole whose normal points along the axis is one vertex, not a ring of them all in one place; a ring closes
+        // on its own first vertex (no shader reads texture coordinates, so the seam needs no second copy)
         var first = new int[profile.Count];
         var pole = new bool[profile.Count];
         for (int p = 0; p < profile.Count; p++)
@@ -118,7 +119,7 @@ public static class PrimitiveGeometry
             var pt = profile[p];
             first[p] = mesh.VertexCount;
             pole[p] = pt.Radius <= 1e-6f && MathF.Abs(pt.NormalR) <= 1e-6f;
-            for (int s = 0; s <= (pole[p] ? 0 : segments); s++)
+            for (int s = 0; s < (pole[p] ? 1 : segments); s++)
             {
                 float a = MathF.Tau * s / segments;
                 float cos = MathF.Cos(a), sin = MathF.Sin(a);
@@ -127,7 +128,7 @@ public static class PrimitiveGeometry
                     new Vector2(pole[p] ? 0.5f : (float)s / segments, (float)p / (profile.Count - 1)));
             }
         }
-        int Vertex(int p, int s) => first[p] + (pole[p] ? 0 : s);
+        int Vertex(int p, int s) => first[p] + (pole[p] ? 0 : s % segments);
         for (int p = 0; p < profile.Count - 1; p++)
             for (int s = 0; s < segments; s++)
             {
@@ -139,16 +140,17 @@ public static class PrimitiveGeometry
     }
 
 
+    /// <summary>A flat disc fanned from one rim vertex: two triangles fewer than from a middle one, the same face.</summary>
     private static void Cap(MeshData mesh, float y, float radius, float side, int segments)
     {
         var normal = new Vector3(0, side, 0);
-        int centre = mesh.AddVertex(new Vector3(0, y, 0), normal, new Vector2(0.5f, 0.5f));
-        for (int s = 0; s <= segments; s++)
+        int rim = mesh.VertexCount;
+        for (int s = 0; s < segments; s++)
         {
             float a = MathF.Tau * s / segments;
             float cos = MathF.Cos(a), sin = MathF.Sin(a);
             mesh.AddVertex(new Vector3(radius * cos, y, radius * sin), normal, new Vector2(0.5f + cos * 0.5f, 0.5f + sin * 0.5f));
         }
-        for (int s = 0; s < segments; s++) mesh.AddTriangle(centre, centre + 1 + s, centre + 2 + s);
+        for (int s = 1; s < segments - 1; s++) mesh.AddTriangle(rim, rim + s, rim + s + 1);
     }
 }

@@ -40,7 +40,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly StaticBatch staticBatch;
     private readonly TextureCache textures = new();
     private LitShader? shader;
-    private LitShader? vertexShader;
+    private LitShader? preLitShader;
+    private BatchWorkers? workers;
+    private VertexLight frameLight;
     private Raylib_cs.Material material;
     private Raylib_cs.Material batchMaterial;
     private Texture2D whiteTexture;
@@ -138,8 +140,10 @@ public sealed class SceneRenderer : IDisposable
             foreach (var m in primitives) if (m.VaoId != 0 && unloaded.Add(m.VaoId)) Raylib.UnloadMesh(m);
             shader.Dispose();
             shader = null;
-            vertexShader?.Dispose();
-            vertexShader = null;
+            preLitShader?.Dispose();
+            preLitShader = null;
+            workers?.Dispose();
+            workers = null;
         }
     }
 
@@ -150,9 +154,10 @@ public sealed class SceneRenderer : IDisposable
         material = Raylib.LoadMaterialDefault();
         unsafe { whiteTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture; }
         material.Shader = shader.Shader;
-        vertexShader = new LitShader(perVertex: true);
+        preLitShader = new LitShader(preLit: true);
         batchMaterial = Raylib.LoadMaterialDefault();
-        batchMaterial.Shader = vertexShader.Shader;
+        batchMaterial.Shader = preLitShader.Shader;
+        workers = new BatchWorkers(BatchWorkers.HelpersForMachine());
         for (int shape = 0; shape < (int)PrimitiveShape.Custom; shape++)
             for (int level = 0; level < MeshDetail.Levels; level++)
             {
@@ -224,10 +229,11 @@ public sealed class SceneRenderer : IDisposable
         Vector3 color = light != null ? ColorConversion.ToVector(light.Color) * light.Intensity : new Vector3(0.9f);
         float far = MathF.Min(camera.FarClip, 140f);
         var lightDirection = Space.ToRaylib(direction);
-        shader!.SetFrame(lightDirection, color, ColorConversion.ToVector(env.Ambient), ColorConversion.ToVector(env.Fog),
-            new Vector2(far * 0.35f, far), Space.ToRaylib(camera.Transform.Position));
-        vertexShader!.SetFrame(lightDirection, color, ColorConversion.ToVector(env.Ambient), ColorConversion.ToVector(env.Fog),
-            new Vector2(far * 0.35f, far), Space.ToRaylib(camera.Transform.Position));
+        Vector3 ambient = ColorConversion.ToVector(env.Ambient), fog = ColorConversion.ToVector(env.Fog);
+        var fogRange = new Vector2(far * 0.35f, far);
+        var view = Space.ToRaylib(camera.Transform.Position);
+        shader!.SetFrame(lightDirection, color, ambient, fog, fogRange, view);
+        frameLight = new VertexLight(lightDirection, color, ambient, fog, fogRange, view);
     }
 
     private void DrawRenderer(MeshRenderer r)
@@ -254,10 +260,10 @@ public sealed class SceneRenderer : IDisposable
         batch.Add(data, Space.ToRaylibModel(r.Transform.LocalToWorldMatrix), ColorConversion.ToRaylib(r.Material.Color));
     }
 
-    private unsafe void DrawBatch(DynamicBatch batch, bool unlit)
+    private void DrawBatch(DynamicBatch batch, bool unlit)
     {
         if (batch.ChunkCount == 0) return;
-        vertexShader!.SetSurface(Vector3.One, unlit, false, 1f);
+        batch.Build(frameLight, unlit, Space.ToRaylib(eye), workers!);
         batch.Draw(batchMaterial);
         DrawCalls += batch.ChunkCount;
         Triangles += batch.TriangleCount;
@@ -281,14 +287,14 @@ public sealed class SceneRenderer : IDisposable
     {
         var t = r.Transform;
         float distance = Vector3.Distance(t.Position, eye);
-        return MeshDetail.LevelFor(MeshDetail.PixelRadius(MeshDetail.Radius(t.LossyScale), distance, pixelsPerUnit));
+        return MeshDetail.LevelFor(MeshDetail.PixelRadius(MeshDetail.RoundRadius(r.Mesh.Shape, t.LossyScale), distance, pixelsPerUnit));
     }
 
     /// <summary>Static geometry is cut for the size it has from the usual viewing distance, since it is merged once for every frame.</summary>
     private MeshData StaticGeometry(MeshRenderer r)
     {
         if (r.Mesh.Shape == PrimitiveShape.Custom) return Geometry(r.Mesh);
-        float radius = MeshDetail.PixelRadius(MeshDetail.Radius(r.Transform.LossyScale), StaticViewDistance, pixelsPerUnit);
+        float radius = MeshDetail.PixelRadius(MeshDetail.RoundRadius(r.Mesh.Shape, r.Transform.LossyScale), StaticViewDistance, pixelsPerUnit);
         return PrimitiveData(r.Mesh.Shape, MeshDetail.LevelFor(radius));
     }
 

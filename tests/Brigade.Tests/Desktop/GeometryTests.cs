@@ -151,6 +151,36 @@ public sealed class GeometryTests
     }
 
     [Theory]
+    // a long thin rod is as round as its cross-section, however long; a ball as round as its largest extent
+    [InlineData(PrimitiveShape.Cylinder, 0.17f, 0.62f, 0.17f, 0.085f)]
+    [InlineData(PrimitiveShape.Cone, 0.12f, 0.28f, 0.2f, 0.1f)]
+    [InlineData(PrimitiveShape.Sphere, 0.42f, 0.26f, 0.4f, 0.21f)]
+    [InlineData(PrimitiveShape.Capsule, 0.56f, 0.3f, 0.4f, 0.28f)]
+    [InlineData(PrimitiveShape.Capsule, 0.2f, 0.6f, 0.2f, 0.3f)]
+    public void A_round_part_is_cut_for_the_radius_its_segments_go_round(PrimitiveShape shape, float sx, float sy, float sz, float radius)
+    {
+        Assert.Equal(radius, MeshDetail.RoundRadius(shape, new Vector3(sx, sy, sz)), 5);
+        Assert.Equal(radius, MeshDetail.RoundRadius(shape, new Vector3(-sx, sy, -sz)), 5);
+    }
+
+    [Fact]
+    public void Round_shapes_share_their_seam_and_flat_caps_need_no_middle_vertex()
+    {
+        // rings of 8 around, no vertex twice in one place with one normal
+        foreach (var shape in new[] { PrimitiveShape.Sphere, PrimitiveShape.Cylinder, PrimitiveShape.Capsule, PrimitiveShape.Cone })
+        {
+            var mesh = PrimitiveGeometry.Build(shape, 8);
+            var seen = new HashSet<(Vector3, Vector3)>();
+            for (int i = 0; i < mesh.VertexCount; i++)
+                Assert.True(seen.Add((Round(mesh.Positions[i]), Round(mesh.Normals[i]))), $"{shape} vertex {i} repeats");
+        }
+        // a cylinder of n segments: 2n around its side, n − 2 on each cap
+        Assert.Equal(2 * 8 + 2 * 6, PrimitiveGeometry.Build(PrimitiveShape.Cylinder, 8).TriangleCount);
+    }
+
+    private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
+
+    [Theory]
     [InlineData(1f, 1f, 1f)]
     [InlineData(-1f, 1f, 1f)]
     [InlineData(0.3f, 2f, 0.5f)]

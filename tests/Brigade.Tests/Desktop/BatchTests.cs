@@ -1,0 +1,143 @@
+using System.Numerics;
+using Brigade.Desktop.Rendering;
+using Brigade.Engine.Rendering;
+using Raylib_cs;
+
+namespace Brigade.Tests.Desktop;
+
+public sealed class BatchTests
+{
+    // a light from above, front and left; grey ambient; fog from 20 to 60 units
+    private static readonly Vector3 LightDirection = new(0.3f, -1f, -0.4f);
+    private static readonly Vector3 LightColor = new(0.9f, 0.85f, 0.8f);
+    private static readonly Vector3 Ambient = new(0.5f, 0.55f, 0.6f);
+    private static readonly Vector3 Fog = new(0.7f, 0.8f, 0.9f);
+    private static readonly Vector2 FogRange = new(20f, 60f);
+
+    private static VertexLight Light(Vector3 eye) => new(LightDirection, LightColor, Ambient, Fog, FogRange, eye);
+
+    /// <summary>The lit shader's formula, written out as the shader states it, for one point.</summary>
+    private static Vector3 ShaderFormula(Vector3 color, Vector3 position, Vector3 normal, Vector3 eye, bool unlit)
+    {
+        Vector3 toView = eye - position;
+        float distance = toView.Length();
+        if (!unlit)
+        {
+            Vector3 n = Vector3.Normalize(normal), v = toView / MathF.Max(distance, 0.0001f), l = -Vector3.Normalize(LightDirection);
+            float wrap = MathF.Max((Vector3.Dot(n, l) + 0.5f) / 1.5f, 0f);
+            float rim = MathF.Pow(1f - MathF.Max(Vector3.Dot(n, v), 0f), 3f) * 0.22f;
+            color = color * (Ambient * 0.85f + LightColor * wrap * 0.8f) + LightColor * rim * (0.4f + 0.6f * wrap);
+        }
+        float t = Math.Clamp((distance - FogRange.X) / (FogRange.Y - FogRange.X), 0f, 1f);
+        return Vector3.Lerp(color, Fog, t * t * (3f - 2f * t));
+    }
+
+    [Theory]
+    // facing the light, away from it, side-on, towards the eye and away from it (the rim), unnormalised
+    [InlineData(-0.3f, 1f, 0.4f, 0f, 0f, 10f, false)]
+    [InlineData(0.3f, -1f, -0.4f, 0f, 0f, 10f, false)]
+    [InlineData(1f, 0f, 0f, 0f, 0f, 10f, false)]
+    [InlineData(0f, 0f, 1f, 0f, 0f, 10f, false)]
+    [InlineData(0f, 0f, -1f, 0f, 0f, 10f, false)]
+    [InlineData(0f, 5f, 0f, 3f, 8f, 4f, false)]
+    // inside the fog's start, halfway into it, beyond its end
+    [InlineData(0f, 1f, 0f, 0f, 5f, 30f, false)]
+    [InlineData(0f, 1f, 0f, 0f, 0f, 40f, false)]
+    [InlineData(0f, 1f, 0f, 0f, 0f, 90f, false)]
+    // unlit parts keep their colour, fog aside
+    [InlineData(0f, 1f, 0f, 0f, 0f, 10f, true)]
+    [InlineData(0f, 1f, 0f, 0f, 0f, 40f, true)]
+    public void A_vertex_is_lit_on_the_processor_as_the_shader_lights_a_point(float nx, float ny, float nz, float ex, float ey, float ez, bool unlit)
+    {
+        var color = new Vector3(0.8f, 0.3f, 0.2f);
+        var position = new Vector3(0.5f, 1f, -0.5f);
+        var normal = new Vector3(nx, ny, nz);
+        var eye = new Vector3(ex, ey, ez);
+        Vector3 expected = ShaderFormula(color, position, normal, eye, unlit);
+        Vector3 actual = Light(eye).Shade(color, position, normal, unlit);
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"{actual} against {expected}");
+    }
+
+    [Fact]
+    public void Unlit_colour_and_full_fog_are_exact()
+    {
+        var light = Light(new Vector3(0f, 0f, 10f));
+        var color = new Vector3(0.25f, 0.5f, 0.75f);
+        Assert.Equal(color, light.Shade(color, Vector3.Zero, Vector3.UnitY, unlit: true));
+        Assert.Equal(Fog, light.Shade(color, new Vector3(0f, 0f, -100f), Vector3.UnitY, unlit: false));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 255, 0xFF000000u)]
+    [InlineData(1f, 1f, 1f, 255, 0xFFFFFFFFu)]
+    [InlineData(1.4f, -0.2f, 0.5f, 128, 0x8080_00FFu)]
+    public void Lit_colours_are_rounded_and_clamped_into_bytes(float r, float g, float b, byte alpha, uint packed)
+    {
+        Assert.Equal(packed, DynamicBatch.Pack(new Vector3(r, g, b), alpha));
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 1f)]
+    [InlineData(-1f, 1f, 1f)]
+    [InlineData(0.4f, -2f, 0.7f)]
+    public void A_merged_part_keeps_exactly_its_triangles_that_face_the_eye(float sx, float sy, float sz)
+    {
+        var ball = PrimitiveGeometry.Build(PrimitiveShape.Sphere, 12);
+        var eye = new Vector3(1f, 2f, 20f);
+        var models = new[]
+        {
+            Matrix4x4.CreateScale(sx, sy, sz) * Matrix4x4.CreateTranslation(-2f, 0f, 0f),
+            Matrix4x4.CreateScale(sx, sy, sz) * Matrix4x4.CreateFromYawPitchRoll(0.5f, 0.2f, -0.3f) * Matrix4x4.CreateTranslation(2f, 1f, -3f),
+        };
+        using var batch = new DynamicBatch();
+        using var workers = new BatchWorkers(0);
+        foreach (var model in models) batch.Add(ball, model, new Color(200, 100, 50, 255));
+        batch.Build(Light(eye), false, eye, workers);
+
+        var (indices, positions, _) = batch.Contents(0);
+        var p = positions.ToArray();
+        Vector3 At(int i) => new(p[i * 3], p[i * 3 + 1], p[i * 3 + 2]);
+        int expected = 0;
+        foreach (var model in models)
+        {
+            var alone = new MeshData();
+            alone.Append(ball, model);
+            for (int i = 0; i < alone.Indices.Count; i += 3)
+            {
+                Vector3 a = alone.Positions[alone.Indices[i]], b = alone.Positions[alone.Indices[i + 1]], c = alone.Positions[alone.Indices[i + 2]];
+                if (Vector3.Dot(Vector3.Cross(b - a, c - a), eye - a) > 0f) expected++;
+            }
+        }
+        Assert.Equal(expected * 3, indices.Length);
+        var kept = indices.Span;
+        for (int i = 0; i < kept.Length; i += 3)
+        {
+            Vector3 a = At(kept[i]), b = At(kept[i + 1]), c = At(kept[i + 2]);
+            Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), eye - a) > 0f, $"triangle {i / 3} faces away");
+            // all three corners belong to one part
+            Assert.Equal(kept[i] / ball.VertexCount, kept[i + 1] / ball.VertexCount);
+            Assert.Equal(kept[i] / ball.VertexCount, kept[i + 2] / ball.VertexCount);
+        }
+    }
+
+    private sealed class CountingJob(int items) : IBatchJob
+    {
+        public readonly int[] Runs = new int[items];
+        public void Run(int item) => Interlocked.Increment(ref Runs[item]);
+    }
+
+    [Theory]
+    [InlineData(0, 100)]
+    [InlineData(3, 5)]
+    [InlineData(3, 1000)]
+    public void The_helpers_run_every_item_once_and_return_when_all_have_run(int helpers, int items)
+    {
+        using var workers = new BatchWorkers(helpers);
+        for (int round = 0; round < 20; round++)
+        {
+            var job = new CountingJob(items);
+            workers.Run(job, items);
+            Assert.All(job.Runs, n => Assert.Equal(1, n));
+        }
+    }
+}
