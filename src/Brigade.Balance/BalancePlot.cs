@@ -58,6 +58,16 @@ public static class BalancePlot
         points.MarkerSize = 9;
         var spreads = times.Add.ErrorBar(wonAt, means, won.Select(l => double.IsNaN(l.SpreadSecondsToWin) ? 0 : l.SpreadSecondsToWin).ToArray());
         spreads.Color = Times;
+        // a mean over few wins says little: each point tells how many won runs it is the mean of
+        foreach (var l in won)
+        {
+            double spread = double.IsNaN(l.SpreadSecondsToWin) ? 0 : l.SpreadSecondsToWin;
+            var count = times.Add.Text(l.Wins == 1 ? "1 win" : $"{l.Wins} wins", l.Level, l.MeanSecondsToWin + spread);
+            count.LabelFontSize = 11;
+            count.LabelFontColor = Colors.DimGray;
+            count.LabelAlignment = Alignment.LowerCenter;
+            count.OffsetY = -4;
+        }
         times.Axes.Left.Label.Text = "mean time to win ± sd (s)";
         times.XLabel("level");
         double top = won.Count > 0 ? won.Max(l => l.MeanSecondsToWin + (double.IsNaN(l.SpreadSecondsToWin) ? 0 : l.SpreadSecondsToWin)) : 60;
