@@ -12,7 +12,7 @@ namespace Brigade.Balance;
 /// before it whose win the campaign assumed (the army comes after those).
 /// </summary>
 public sealed record LevelBalance(int Level, int Runs, int Wins, double MeanSecondsToWin, double SpreadSecondsToWin,
-    double MeanSoldiersLeft, BalanceArmy? Army, CampaignLevel? Campaign, IReadOnlyList<int> AssumedBefore)
+    double MeanSoldiersLeft, BalanceArmy? Army, CampaignLevel? Campaign, IReadOnlyList<int> AssumedBefore, int TimedOut = 0)
 {
     public double WinRate => Runs == 0 ? 0 : Wins / (double)Runs;
 
@@ -28,7 +28,8 @@ public sealed record LevelBalance(int Level, int Runs, int Wins, double MeanSeco
         double left = won.Count > 0 ? won.Average(r => r.SoldiersLeft) : double.NaN;
         // every run starts from the same file and buys the same, so the armies agree; the commonest one stands for them
         var army = runs.GroupBy(r => r.Army).OrderByDescending(g => g.Count()).Select(g => g.Key).FirstOrDefault();
-        return new LevelBalance(level, runs.Count, won.Count, mean, spread, left, army, campaign, assumedBefore);
+        return new LevelBalance(level, runs.Count, won.Count, mean, spread, left, army, campaign, assumedBefore,
+            runs.Count(r => r.TimedOut));
     }
 }
 
@@ -112,8 +113,10 @@ public static class BalanceReport
     /// <summary>What the table's army and campaign columns mean.</summary>
     private static IEnumerable<string> Legend(BalanceRunner runner)
     {
-        yield return "Win time: mean and standard deviation over the won runs, from the first move to the win. Left: soldiers " +
-            "awake at the win. Gold: as the level's merge screen opens.";
+        yield return string.Create(CultureInfo.InvariantCulture,
+            $"Timed out: runs neither won nor lost after {BalanceRunner.TimeLimitSeconds:F0} s of game time (counted lost). Win time: " +
+            $"mean and standard deviation over the won runs, from the first move to the win. Left: soldiers awake at the win. " +
+            $"Gold: as the level's merge screen opens.");
         yield return "Army: the soldiers on the merge grid by level, those the add-units bonus bought before Fight, and the level's " +
             "sleeping reinforcements, as a campaign player following the bot's merges has them in the level's first attempt.";
         yield return string.Create(CultureInfo.InvariantCulture,
@@ -129,6 +132,7 @@ public static class BalanceReport
         table.AddColumn("Level", c => c.RightAligned());
         table.AddColumn("Runs", c => c.RightAligned());
         table.AddColumn("Wins", c => c.RightAligned());
+        table.AddColumn("Timed out", c => c.RightAligned());
         table.AddColumn("Win rate", c => c.RightAligned());
         table.AddColumn("Win time (s)", c => c.RightAligned());
         table.AddColumn("± (s)", c => c.RightAligned());
@@ -142,7 +146,7 @@ public static class BalanceReport
             string colour = l.WinRate >= 0.95 ? "green" : l.WinRate <= 0.05 ? "red" : "yellow";
             string army = (l.Army?.ToString() ?? "") + (l.ArmyFromWins ? "" : " *");
             string campaign = l.Campaign == null ? "-" : $"[{(l.Campaign.Won ? "green" : "red")}]{Markup.Escape(l.Campaign.ToString())}[/]";
-            table.AddRow(Int(l.Level), Int(l.Runs), Int(l.Wins), $"[{colour}]{rate}[/]", Num(l.MeanSecondsToWin),
+            table.AddRow(Int(l.Level), Int(l.Runs), Int(l.Wins), Int(l.TimedOut), $"[{colour}]{rate}[/]", Num(l.MeanSecondsToWin),
                 Num(l.SpreadSecondsToWin), Num(l.MeanSoldiersLeft), l.Army == null ? "-" : Int(l.Army.Gold), Markup.Escape(army), campaign);
         }
         return table;
@@ -151,7 +155,7 @@ public static class BalanceReport
     /// <summary>One row per level; empty cells where no run was won.</summary>
     public static string Csv(IReadOnlyList<LevelBalance> levels)
     {
-        var text = new StringBuilder("level,runs,wins,win_rate,mean_seconds_to_win,sd_seconds_to_win,mean_soldiers_left," +
+        var text = new StringBuilder("level,runs,wins,timed_out,win_rate,mean_seconds_to_win,sd_seconds_to_win,mean_soldiers_left," +
             "army,soldiers_at_start,grid_soldiers,bought_soldiers,asleep_soldiers,gold,army_after_assumed_wins," +
             "campaign_won,campaign_attempts,campaign_continues,campaign_timed_out,campaign\n");
         foreach (var l in levels)
@@ -159,7 +163,7 @@ public static class BalanceReport
             var a = l.Army;
             var c = l.Campaign;
             text.Append(CultureInfo.InvariantCulture,
-                $"{l.Level},{l.Runs},{l.Wins},{l.WinRate:F3},{Csv(l.MeanSecondsToWin)},{Csv(l.SpreadSecondsToWin)},{Csv(l.MeanSoldiersLeft)},");
+                $"{l.Level},{l.Runs},{l.Wins},{l.TimedOut},{l.WinRate:F3},{Csv(l.MeanSecondsToWin)},{Csv(l.SpreadSecondsToWin)},{Csv(l.MeanSoldiersLeft)},");
             text.Append(CultureInfo.InvariantCulture,
                 $"\"{a}\",{a?.AtStart},{a?.GridSoldiers},{a?.Bought},{a?.Asleep},{a?.Gold},\"{string.Join(' ', l.AssumedBefore)}\",");
             text.Append(CultureInfo.InvariantCulture,

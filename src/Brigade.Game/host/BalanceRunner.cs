@@ -23,8 +23,12 @@ public sealed record BalanceArmy(string Grid, int GridSoldiers, int Bought, int 
     }
 }
 
-/// <summary>One bot run of one level: its outcome, how long the win took, who was left, and the army it began with.</summary>
-public sealed record BalanceRun(int Level, int Run, int Seed, bool Won, double SecondsToWin, int SoldiersLeft, BalanceArmy Army);
+/// <summary>
+/// One bot run of one level: its outcome (a loss, or given up at the time limit, is not a win), how long the win took,
+/// who was left, and the army it began with.
+/// </summary>
+public sealed record BalanceRun(int Level, int Run, int Seed, bool Won, double SecondsToWin, int SoldiersLeft, BalanceArmy Army,
+    bool TimedOut = false);
 
 /// <summary>
 /// How the campaign got past one level: won in its <see cref="Attempts"/>-th attempt, or lost that many and went on
@@ -257,7 +261,7 @@ public sealed class BalanceRunner
         }
         double seconds = won ? (host.Scene.Time.FrameCount - start) / (double)FramesPerSecond : double.NaN;
         TryDelete(data);
-        return new BalanceRun(level, run, seed, won, seconds, left, army);
+        return new BalanceRun(level, run, seed, won, seconds, left, army, !won && GAME.gameState != GameState.FAIL);
     }
 
     /// <summary>
