@@ -117,29 +117,52 @@ internal sealed class DynamicBatch : IDisposable, IBatchJob
     /// </summary>
     public static bool TransformInto(MeshData source, Matrix4x4 model, Span<Vector3> positions, Span<Vector3> normals)
     {
-        // normals follow the inverse transpose, so a squashed ball keeps its normals square to its surface; the
-        // cofactors of the turning part are that matrix times the determinant
-        var r0 = new Vector3(model.M11, model.M12, model.M13);
-        var r1 = new Vector3(model.M21, model.M22, model.M23);
-        var r2 = new Vector3(model.M31, model.M32, model.M33);
-        Vector3 c0 = Vector3.Cross(r1, r2), c1 = Vector3.Cross(r2, r0), c2 = Vector3.Cross(r0, r1);
-        bool flip = Vector3.Dot(r0, c0) < 0;
-        if (flip)
-        {
-            c0 = -c0;
-            c1 = -c1;
-            c2 = -c2;
-        }
-        var t = new Vector3(model.M41, model.M42, model.M43);
-        var from = CollectionsMarshal.AsSpan(source.Positions);
+        var basis = new PartBasis(model);
+        basis.Place(CollectionsMarshal.AsSpan(source.Positions), positions);
         var fromNormals = CollectionsMarshal.AsSpan(source.Normals);
-        for (int i = 0; i < from.Length; i++)
+        for (int i = 0; i < fromNormals.Length; i++) normals[i] = basis.Normal(fromNormals[i]);
+        return basis.Flips;
+    }
+
+    /// <summary>A model matrix taken apart for moving many points and normals by it.</summary>
+    private readonly struct PartBasis
+    {
+        private readonly Vector3 r0, r1, r2, t, c0, c1, c2;
+
+        public PartBasis(Matrix4x4 model)
         {
-            Vector3 a = from[i], b = fromNormals[i];
-            positions[i] = a.X * r0 + a.Y * r1 + a.Z * r2 + t;
-            normals[i] = b.X * c0 + b.Y * c1 + b.Z * c2;
+            r0 = new Vector3(model.M11, model.M12, model.M13);
+            r1 = new Vector3(model.M21, model.M22, model.M23);
+            r2 = new Vector3(model.M31, model.M32, model.M33);
+            t = new Vector3(model.M41, model.M42, model.M43);
+            // normals follow the inverse transpose, so a squashed ball keeps its normals square to its surface; the
+            // cofactors of the turning part are that matrix times the determinant
+            c0 = Vector3.Cross(r1, r2);
+            c1 = Vector3.Cross(r2, r0);
+            c2 = Vector3.Cross(r0, r1);
+            Flips = Vector3.Dot(r0, c0) < 0;
+            if (Flips)
+            {
+                c0 = -c0;
+                c1 = -c1;
+                c2 = -c2;
+            }
         }
-        return flip;
+
+        /// <summary>Whether the matrix mirrors, turning faces inside out.</summary>
+        public bool Flips { get; }
+
+        public void Place(ReadOnlySpan<Vector3> from, Span<Vector3> to)
+        {
+            for (int i = 0; i < from.Length; i++)
+            {
+                Vector3 a = from[i];
+                to[i] = a.X * r0 + a.Y * r1 + a.Z * r2 + t;
+            }
+        }
+
+        /// <summary>The normal moved, not of unit length.</summary>
+        public Vector3 Normal(Vector3 b) => b.X * c0 + b.Y * c1 + b.Z * c2;
     }
 
     /// <summary>A colour of 0..1 channels as the bytes a vertex carries, rounded and clamped as the card would.</summary>
@@ -168,8 +191,8 @@ internal sealed class DynamicBatch : IDisposable, IBatchJob
 
     private sealed unsafe class Chunk : IDisposable
     {
-        // normals of the part being lit, one buffer a thread, grown to the largest part it has met
-        [ThreadStatic] private static Vector3[]? scratch;
+        // which vertices of the part being filled its kept faces use, one buffer a thread, grown to the largest part
+        [ThreadStatic] private static bool[]? corners;
 
         private readonly float[] positions = new float[VertexCapacity * 3];
         private readonly uint[] colors = new uint[VertexCapacity];
@@ -204,17 +227,15 @@ internal sealed class DynamicBatch : IDisposable, IBatchJob
             var source = part.Source;
             int first = part.FirstVertex, count = source.VertexCount;
             var p = MemoryMarshal.Cast<float, Vector3>(positions.AsSpan(first * 3, count * 3));
-            if (scratch == null || scratch.Length < count) scratch = new Vector3[Math.Max(count, 256)];
-            var n = scratch.AsSpan(0, count);
-            bool flip = TransformInto(source, part.Model, p, n);
-
-            var c = part.Color;
-            var baseColor = new Vector3(c.R, c.G, c.B) * (1f / 255f);
-            var lit = colors.AsSpan(first, count);
-            for (int i = 0; i < count; i++) lit[i] = Pack(light.Shade(baseColor, p[i], n[i], unlit), c.A);
+            var basis = new PartBasis(part.Model);
+            basis.Place(CollectionsMarshal.AsSpan(source.Positions), p);
+            if (corners == null || corners.Length < count) corners = new bool[Math.Max(count, 256)];
+            var kept = corners.AsSpan(0, count);
+            kept.Clear();
 
             var sourceIndices = CollectionsMarshal.AsSpan(source.Indices);
             var to = indices.AsSpan(part.FirstIndex, sourceIndices.Length);
+            bool flip = basis.Flips;
             int written = 0;
             for (int i = 0; i < sourceIndices.Length; i += 3)
             {
@@ -225,7 +246,16 @@ internal sealed class DynamicBatch : IDisposable, IBatchJob
                 to[written + 1] = (ushort)(first + b);
                 to[written + 2] = (ushort)(first + d);
                 written += 3;
+                kept[a] = kept[b] = kept[d] = true;
             }
+
+            // only the corners of faces kept are lit: no triangle reads the others
+            var c = part.Color;
+            var baseColor = new Vector3(c.R, c.G, c.B) * (1f / 255f);
+            var lit = colors.AsSpan(first, count);
+            var normals = CollectionsMarshal.AsSpan(source.Normals);
+            for (int i = 0; i < count; i++)
+                if (kept[i]) lit[i] = Pack(light.Shade(baseColor, p[i], basis.Normal(normals[i]), unlit), c.A);
             return written;
         }
 

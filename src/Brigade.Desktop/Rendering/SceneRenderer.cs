@@ -35,6 +35,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> transparent = new();
     private readonly List<MeshRenderer> statics = new();
     private readonly List<Component> components = new();
+    private readonly List<Caster> casters = new();
     private readonly SkyRenderer sky = new();
     private readonly BlobShadowRenderer shadows = new();
     private readonly StaticBatch staticBatch;
@@ -47,6 +48,7 @@ public sealed class SceneRenderer : IDisposable
     private Raylib_cs.Material batchMaterial;
     private Texture2D whiteTexture;
     private DirectionalLight? light;
+
 
     public SceneRenderer() => staticBatch = new StaticBatch(StaticGeometry);
 
@@ -76,6 +78,7 @@ public sealed class SceneRenderer : IDisposable
             scene.ScreenSize.X / MathF.Max(scene.ScreenSize.Y, 1f), camera.NearClip, camera.FarClip);
         Collect(scene);
         if (!staticBatch.Matches(statics)) staticBatch.Rebuild(statics);
+        PlaceShadows();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
@@ -85,6 +88,9 @@ public sealed class SceneRenderer : IDisposable
 
         var parts = staticBatch.Parts;
         for (int i = 0; i < parts.Count; i++) DrawPart(parts[i].Mesh, parts[i].Material, Vector3.One, Matrix4x4.Identity);
+        // the sky and the ground are the costliest pixels: let them be rasterised while the figures are built
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Now();
         litBatch.Clear();
         unlitBatch.Clear();
         litClearBatch.Clear();
@@ -172,6 +178,7 @@ public sealed class SceneRenderer : IDisposable
         transparent.Clear();
         statics.Clear();
         shadows.Clear();
+        casters.Clear();
         light = null;
         var objects = scene.Objects;
         for (int i = 0; i < objects.Count; i++)
@@ -183,34 +190,31 @@ public sealed class SceneRenderer : IDisposable
             {
                 var component = list[c];
                 if (!component.Enabled) continue;
-                if (component is DirectionalLight l) light ??= l;
-                else if (component is MeshRenderer r)
+                if (component is MeshRenderer r)
                 {
                     if (r.Material.Color.A < 0.999f) transparent.Add(r);
                     else if (r.Static) statics.Add(r);
                     else opaque.Add(r);
+                    if (r.CastsBlobShadow)
+                    {
+                        Vector3 s = r.Transform.LossyScale;
+                        casters.Add(new Caster(r.Transform, 0.58f * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z)), 0.35f));
+                    }
                 }
-            }
-        }
-        // shadows need the ground of this frame's static geometry, so they follow the collection
-        for (int i = 0; i < objects.Count; i++)
-        {
-            var go = objects[i];
-            if (!go.ActiveInHierarchy || go.IsDestroyPending) continue;
-            var list = go.Components;
-            for (int c = 0; c < list.Count; c++)
-            {
-                var component = list[c];
-                if (!component.Enabled) continue;
-                if (component is BlobShadow blob) AddShadow(go.Transform, blob.Radius, blob.Opacity);
-                else if (component is MeshRenderer { CastsBlobShadow: true } caster)
-                {
-                    Vector3 s = caster.Transform.LossyScale;
-                    AddShadow(caster.Transform, 0.58f * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z)), 0.35f);
-                }
+                else if (component is BlobShadow blob) casters.Add(new Caster(go.Transform, blob.Radius, blob.Opacity));
+                else if (component is DirectionalLight l) light ??= l;
             }
         }
     }
+
+    /// <summary>Shadows fall on the ground of this frame's static geometry, so they are placed once it is built.</summary>
+    private void PlaceShadows()
+    {
+        foreach (var c in casters) AddShadow(c.Transform, c.Radius, c.Opacity);
+    }
+
+    /// <summary>Something that throws a blob shadow, and how large and dark.</summary>
+    private readonly record struct Caster(Brigade.Engine.Core.Transform Transform, float Radius, float Opacity);
 
     private void AddShadow(Brigade.Engine.Core.Transform transform, float radius, float opacity)
     {
@@ -238,11 +242,17 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawRenderer(MeshRenderer r)
     {
-        if (!Seen(r)) return;
+        var world = r.Transform.LocalToWorldMatrix;
         var shape = r.Mesh.Shape;
-        var mesh = shape == PrimitiveShape.Custom ? CustomMesh(r.Mesh) : primitives[(int)shape, LevelSeen(r)];
-        var model = Space.ToRaylibMatrix(r.Transform.LocalToWorldMatrix);
-        DrawPart(mesh, r.Material, Abs(r.Transform.LossyScale), model);
+        Raylib_cs.Mesh mesh;
+        if (shape == PrimitiveShape.Custom) mesh = CustomMesh(r.Mesh);
+        else
+        {
+            Vector3 size = AxisLengths(world);
+            if (!Seen(shape, world.Translation, size)) return;
+            mesh = primitives[(int)shape, LevelSeen(shape, world.Translation, size)];
+        }
+        DrawPart(mesh, r.Material, Abs(r.Transform.LossyScale), Space.ToRaylibMatrix(world));
     }
 
     /// <summary>Meshes without colours of their own read white for every vertex.</summary>
@@ -254,10 +264,18 @@ public sealed class SceneRenderer : IDisposable
 
     private void Batch(MeshRenderer r, DynamicBatch batch)
     {
-        if (!Seen(r)) return;
+        // the part's matrix is read once: its position, its size and its turn all come from it
+        var world = r.Transform.LocalToWorldMatrix;
         var shape = r.Mesh.Shape;
-        var data = shape == PrimitiveShape.Custom ? Geometry(r.Mesh) : PrimitiveData(shape, LevelSeen(r));
-        batch.Add(data, Space.ToRaylibModel(r.Transform.LocalToWorldMatrix), ColorConversion.ToRaylib(r.Material.Color));
+        MeshData data;
+        if (shape == PrimitiveShape.Custom) data = Geometry(r.Mesh);
+        else
+        {
+            Vector3 size = AxisLengths(world);
+            if (!Seen(shape, world.Translation, size)) return;
+            data = PrimitiveData(shape, LevelSeen(shape, world.Translation, size));
+        }
+        batch.Add(data, Space.ToRaylibModel(world), ColorConversion.ToRaylib(r.Material.Color));
     }
 
     private void DrawBatch(DynamicBatch batch, bool unlit)
@@ -269,26 +287,27 @@ public sealed class SceneRenderer : IDisposable
         Triangles += batch.TriangleCount;
     }
 
-    /// <summary>Whether a moving part may show: a primitive wholly outside the camera's view is skipped.</summary>
-    private bool Seen(MeshRenderer r)
+    /// <summary>Whether a moving primitive at a world position, of a size along its own axes, may show: one wholly outside the camera's view is skipped.</summary>
+    private bool Seen(PrimitiveShape shape, Vector3 position, Vector3 size)
     {
-        // custom triangles may lie anywhere about their origin
-        if (r.Mesh.Shape == PrimitiveShape.Custom) return true;
-        var t = r.Transform;
-        Vector3 s = t.LossyScale;
-        float largest = MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+        float largest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
         // a capsule reaches its scale from the middle, a cube's corner √3 / 2 of it, the other shapes less
-        float reach = r.Mesh.Shape == PrimitiveShape.Capsule ? 1f : 0.87f;
-        return frustum.Sees(Space.ToRaylib(t.Position), largest * reach);
+        float reach = shape == PrimitiveShape.Capsule ? 1f : 0.87f;
+        return frustum.Sees(Space.ToRaylib(position), largest * reach);
     }
 
     /// <summary>The level of detail for a primitive as this frame's camera sees it.</summary>
-    private int LevelSeen(MeshRenderer r)
+    private int LevelSeen(PrimitiveShape shape, Vector3 position, Vector3 size)
     {
-        var t = r.Transform;
-        float distance = Vector3.Distance(t.Position, eye);
-        return MeshDetail.LevelFor(MeshDetail.PixelRadius(MeshDetail.RoundRadius(r.Mesh.Shape, t.LossyScale), distance, pixelsPerUnit));
+        float distance = Vector3.Distance(position, eye);
+        return MeshDetail.LevelFor(MeshDetail.PixelRadius(MeshDetail.RoundRadius(shape, size), distance, pixelsPerUnit));
     }
+
+    /// <summary>How long a world matrix makes each of the unit axes: the part's size along its own axes, however it is turned.</summary>
+    private static Vector3 AxisLengths(Matrix4x4 m) => new(
+        new Vector3(m.M11, m.M12, m.M13).Length(),
+        new Vector3(m.M21, m.M22, m.M23).Length(),
+        new Vector3(m.M31, m.M32, m.M33).Length());
 
     /// <summary>Static geometry is cut for the size it has from the usual viewing distance, since it is merged once for every frame.</summary>
     private MeshData StaticGeometry(MeshRenderer r)

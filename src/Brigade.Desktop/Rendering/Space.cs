@@ -15,7 +15,18 @@ public static class Space
     /// engine's local space, apply the object's transform, mirror back. Its determinant is the transform's, so
     /// winding is kept.
     /// </summary>
-    public static Matrix4x4 ToRaylibModel(Matrix4x4 engineLocalToWorld) => Mirror * engineLocalToWorld * Mirror;
+    public static Matrix4x4 ToRaylibModel(Matrix4x4 engineLocalToWorld)
+    {
+        // the two mirrors change the sign of every element in z's row or column but not both: no products needed
+        var m = engineLocalToWorld;
+        m.M13 = -m.M13;
+        m.M23 = -m.M23;
+        m.M43 = -m.M43;
+        m.M31 = -m.M31;
+        m.M32 = -m.M32;
+        m.M34 = -m.M34;
+        return m;
+    }
 
     /// <summary>The same model matrix laid out as the drawing library reads it (column vectors).</summary>
     public static Matrix4x4 ToRaylibMatrix(Matrix4x4 engineLocalToWorld) => Matrix4x4.Transpose(ToRaylibModel(engineLocalToWorld));

@@ -33,8 +33,8 @@ internal readonly struct VertexLight
         float distance = toView.Length();
         if (!unlit)
         {
-            float length = normal.Length();
-            Vector3 n = length > 0f ? normal / length : normal;
+            float squared = normal.LengthSquared();
+            Vector3 n = squared > 0f ? normal * (1f / MathF.Sqrt(squared)) : normal;
             float wrap = MathF.Max((Vector3.Dot(n, toLight) + 0.5f) / 1.5f, 0f);
             float facing = 1f - MathF.Max(Vector3.Dot(n, toView) / MathF.Max(distance, 0.0001f), 0f);
             float rim = facing * facing * facing * 0.22f;
