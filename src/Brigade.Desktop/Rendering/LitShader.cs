@@ -26,7 +26,9 @@ internal sealed class LitShader : IDisposable
                 vec3 v = toView / max(distance, 0.0001);
                 vec3 l = -normalize(lightDirection);
                 float wrap = max((dot(n, l) + 0.5) / 1.5, 0.0);
-                float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.22;
+                // cubed by hand: the software rasteriser's pow is an exp and a log for every pixel
+                float edge = 1.0 - max(dot(n, v), 0.0);
+                float rim = edge * edge * edge * 0.22;
                 // scaled so a surface facing the sun is about its own colour, leaving texture detail unclipped
                 color = base.rgb * (ambient * 0.85 + lightColor * wrap * 0.8) + lightColor * rim * (0.4 + 0.6 * wrap);
             }
@@ -57,8 +59,9 @@ internal sealed class LitShader : IDisposable
         void main() { finalColor = fragColor; }
         """;
 
-    private const string VertexSource = """
-        #version 330
+    // the body of both per-pixel shaders; TEXTURED, when defined, adds the pattern's coordinates, which a plain
+    // surface would interpolate for every pixel for nothing
+    private const string VertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -69,8 +72,10 @@ internal sealed class LitShader : IDisposable
         uniform vec3 texScale;
         out vec3 fragPosition;
         out vec3 fragNormal;
+        #ifdef TEXTURED
         out vec3 texPosition;
         out vec3 texNormal;
+        #endif
         out vec4 fragColor;
         void main()
         {
@@ -78,21 +83,23 @@ internal sealed class LitShader : IDisposable
             fragColor = vertexColor;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            #ifdef TEXTURED
             // pattern coordinates in units of the object's size (or of the world, for merged static geometry);
             // z mirrored back so patterns read as in the engine's space
             texPosition = vertexPosition * texScale * vec3(1.0, 1.0, -1.0);
             texNormal = abs(vertexNormal);
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    private const string FragmentSource = """
-        #version 330
-        """ + "\n" + Lighting + "\n" + """
+    private const string FragmentBody = Lighting + "\n" + """
         in vec3 fragPosition;
         in vec3 fragNormal;
+        #ifdef TEXTURED
         in vec3 texPosition;
         in vec3 texNormal;
+        #endif
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
@@ -102,6 +109,7 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             vec4 base = colDiffuse * fragColor;
+            #ifdef TEXTURED
             if (textured > 0.5)
             {
                 // box mapping: the face's main axis picks the plane the pattern is laid on
@@ -109,18 +117,24 @@ internal sealed class LitShader : IDisposable
                         : (texNormal.x >= texNormal.z ? texPosition.zy : texPosition.xy);
                 base *= texture(texture0, uv * tiling);
             }
+            #endif
             finalColor = Shade(base, fragPosition, fragNormal);
         }
         """;
 
+    private const string Version = "#version 330\n";
+    private const string TexturedHeader = Version + "#define TEXTURED\n";
+
     private readonly int texScale, lightDirection, lightColor, ambient, fogColor, fogRange, viewPosition, unlit, textured, tiling;
 
     /// <param name="preLit">Draw vertices in the colours they carry, lit beforehand; no textures, no uniforms of light.</param>
-    public LitShader(bool preLit = false)
+    /// <param name="plain">Lit every pixel but never patterned: cheaper for large plain surfaces.</param>
+    public LitShader(bool preLit = false, bool plain = false)
     {
+        string header = plain ? Version : TexturedHeader;
         Shader = preLit
             ? Raylib.LoadShaderFromMemory(PreLitSource, PreLitFragmentSource)
-            : Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+            : Raylib.LoadShaderFromMemory(header + VertexBody, header + FragmentBody);
         texScale = Location("texScale");
         lightDirection = Location("lightDirection");
         lightColor = Location("lightColor");
