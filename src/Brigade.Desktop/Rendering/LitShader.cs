@@ -52,6 +52,28 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    // lit once a vertex on the card, for small static scenery: a tree a few dozen pixels across looks the same lit
+    // at its corners, and its pixels cost a fraction of those shaded one by one
+    private const string VertexLitSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        out vec4 fragColor;
+        """ + "\n" + Lighting + "\n" + """
+        void main()
+        {
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 normal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            fragColor = Shade(colDiffuse * vertexColor, position, normal);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     private const string PreLitFragmentSource = """
         #version 330
         in vec4 fragColor;
@@ -127,14 +149,31 @@ internal sealed class LitShader : IDisposable
 
     private readonly int texScale, lightDirection, lightColor, ambient, fogColor, fogRange, viewPosition, unlit, textured, tiling;
 
-    /// <param name="preLit">Draw vertices in the colours they carry, lit beforehand; no textures, no uniforms of light.</param>
-    /// <param name="plain">Lit every pixel but never patterned: cheaper for large plain surfaces.</param>
-    public LitShader(bool preLit = false, bool plain = false)
+    /// <summary>Where a surface is lit, and whether it may carry a pattern.</summary>
+    public enum Shading
     {
-        string header = plain ? Version : TexturedHeader;
-        Shader = preLit
-            ? Raylib.LoadShaderFromMemory(PreLitSource, PreLitFragmentSource)
-            : Raylib.LoadShaderFromMemory(header + VertexBody, header + FragmentBody);
+        /// <summary>Lit every pixel, patterned when the surface has a texture.</summary>
+        Patterned,
+
+        /// <summary>Lit every pixel, never patterned: large plain surfaces.</summary>
+        Plain,
+
+        /// <summary>Lit every vertex on the card and filled between: small plain parts; no textures.</summary>
+        PerVertex,
+
+        /// <summary>Vertices drawn in the colours they carry, lit beforehand; no textures, no uniforms of light.</summary>
+        PreLit,
+    }
+
+    public LitShader(Shading shading = Shading.Patterned)
+    {
+        Shader = shading switch
+        {
+            Shading.PreLit => Raylib.LoadShaderFromMemory(PreLitSource, PreLitFragmentSource),
+            Shading.PerVertex => Raylib.LoadShaderFromMemory(VertexLitSource, PreLitFragmentSource),
+            Shading.Plain => Raylib.LoadShaderFromMemory(Version + VertexBody, Version + FragmentBody),
+            _ => Raylib.LoadShaderFromMemory(TexturedHeader + VertexBody, TexturedHeader + FragmentBody),
+        };
         texScale = Location("texScale");
         lightDirection = Location("lightDirection");
         lightColor = Location("lightColor");

@@ -42,6 +42,10 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextureCache textures = new();
     private LitShader? shader;
     private LitShader? preLitShader;
+    private LitShader? plainShader;
+    private LitShader? vertexShader;
+    private Raylib_cs.Material plainMaterial;
+    private Raylib_cs.Material vertexMaterial;
     private BatchWorkers? workers;
     private VertexLight frameLight;
     private Raylib_cs.Material material;
@@ -86,8 +90,10 @@ public sealed class SceneRenderer : IDisposable
         SetFrameUniforms(scene, camera);
         SetDefaultVertexColor();
 
+        // solid surfaces replace what lies behind them: blending them would read every sample back for nothing
+        Rlgl.DisableColorBlend();
         var parts = staticBatch.Parts;
-        for (int i = 0; i < parts.Count; i++) DrawPart(parts[i].Mesh, parts[i].Material, Vector3.One, Matrix4x4.Identity);
+        for (int i = 0; i < parts.Count; i++) DrawStatic(parts[i]);
         // the sky and the ground are the costliest pixels: let them be rasterised while the figures are built
         Rlgl.DrawRenderBatchActive();
         GlFlush.Now();
@@ -103,6 +109,7 @@ public sealed class SceneRenderer : IDisposable
         }
         DrawBatch(litBatch, unlit: false);
         DrawBatch(unlitBatch, unlit: true);
+        Rlgl.EnableColorBlend();
         shadows.Draw();
         foreach (var r in transparent)
         {
@@ -148,6 +155,10 @@ public sealed class SceneRenderer : IDisposable
             shader = null;
             preLitShader?.Dispose();
             preLitShader = null;
+            plainShader?.Dispose();
+            plainShader = null;
+            vertexShader?.Dispose();
+            vertexShader = null;
             workers?.Dispose();
             workers = null;
         }
@@ -160,7 +171,13 @@ public sealed class SceneRenderer : IDisposable
         material = Raylib.LoadMaterialDefault();
         unsafe { whiteTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture; }
         material.Shader = shader.Shader;
-        preLitShader = new LitShader(preLit: true);
+        plainShader = new LitShader(LitShader.Shading.Plain);
+        plainMaterial = Raylib.LoadMaterialDefault();
+        plainMaterial.Shader = plainShader.Shader;
+        vertexShader = new LitShader(LitShader.Shading.PerVertex);
+        vertexMaterial = Raylib.LoadMaterialDefault();
+        vertexMaterial.Shader = vertexShader.Shader;
+        preLitShader = new LitShader(LitShader.Shading.PreLit);
         batchMaterial = Raylib.LoadMaterialDefault();
         batchMaterial.Shader = preLitShader.Shader;
         workers = new BatchWorkers(BatchWorkers.HelpersForMachine());
@@ -237,6 +254,8 @@ public sealed class SceneRenderer : IDisposable
         var fogRange = new Vector2(far * 0.35f, far);
         var view = Space.ToRaylib(camera.Transform.Position);
         shader!.SetFrame(lightDirection, color, ambient, fog, fogRange, view);
+        plainShader!.SetFrame(lightDirection, color, ambient, fog, fogRange, view);
+        vertexShader!.SetFrame(lightDirection, color, ambient, fog, fogRange, view);
         frameLight = new VertexLight(lightDirection, color, ambient, fog, fogRange, view);
     }
 
@@ -319,6 +338,22 @@ public sealed class SceneRenderer : IDisposable
 
     private MeshData PrimitiveData(PrimitiveShape shape, int level) =>
         primitiveData[(int)shape, level] ??= PrimitiveGeometry.Build(shape, MeshDetail.Segments[level]);
+
+    /// <summary>Static geometry is merged in world space; patterned parts go through the textured path.</summary>
+    private unsafe void DrawStatic(in StaticBatch.Part part)
+    {
+        if (part.Shading == LitShader.Shading.Patterned)
+        {
+            DrawPart(part.Mesh, part.Material, Vector3.One, Matrix4x4.Identity);
+            return;
+        }
+        var (lit, target) = part.Shading == LitShader.Shading.PerVertex ? (vertexShader!, vertexMaterial) : (plainShader!, plainMaterial);
+        lit.SetSurface(Vector3.One, part.Material.Unlit, false, 1f);
+        target.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConversion.ToRaylib(part.Material.Color);
+        Raylib.DrawMesh(part.Mesh, target, Matrix4x4.Identity);
+        DrawCalls++;
+        Triangles += part.Mesh.TriangleCount;
+    }
 
     private unsafe void DrawPart(Raylib_cs.Mesh mesh, EngineMaterial m, Vector3 textureScale, Matrix4x4 model)
     {

@@ -17,8 +17,13 @@ internal sealed class StaticBatch : IDisposable
 
     public StaticBatch(Func<MeshRenderer, MeshData> geometry) => this.geometry = geometry;
 
-    /// <summary>One uploaded mesh of one material.</summary>
-    public readonly record struct Part(EngineMaterial Material, Raylib_cs.Mesh Mesh);
+    /// <summary>Largest extent, in world units, of a plain static part lit once a vertex; larger ones are lit every pixel.</summary>
+    /// <remarks>Over this size the fog and the rim, which bend with the distance and the angle of view, would show the
+    /// corners they were worked out at.</remarks>
+    public const float PerVertexExtent = 6f;
+
+    /// <summary>One uploaded mesh of one material, and how its surface is lit.</summary>
+    public readonly record struct Part(EngineMaterial Material, Raylib_cs.Mesh Mesh, LitShader.Shading Shading);
 
     /// <summary>Box of one static renderer, in engine world space.</summary>
     public readonly record struct Bounds(Vector3 Min, Vector3 Max);
@@ -38,26 +43,44 @@ internal sealed class StaticBatch : IDisposable
     {
         Release();
         members.AddRange(renderers);
-        var byMaterial = new Dictionary<EngineMaterial, List<MeshData>>();
-        var order = new List<EngineMaterial>();
+        var byMaterial = new Dictionary<(EngineMaterial, LitShader.Shading), List<MeshData>>();
+        var order = new List<(EngineMaterial, LitShader.Shading)>();
         foreach (var r in renderers)
         {
-            if (!byMaterial.TryGetValue(r.Material, out var chunks))
+            var source = geometry(r);
+            var key = (r.Material, ShadingOf(r, source));
+            if (!byMaterial.TryGetValue(key, out var chunks))
             {
                 chunks = new List<MeshData> { new() };
-                byMaterial[r.Material] = chunks;
-                order.Add(r.Material);
+                byMaterial[key] = chunks;
+                order.Add(key);
             }
-            var source = geometry(r);
             if (chunks[^1].VertexCount + source.VertexCount > MeshData.MaxVertices) chunks.Add(new MeshData());
             var chunk = chunks[^1];
             int first = chunk.VertexCount;
             chunk.Append(source, Space.ToRaylibModel(r.Transform.LocalToWorldMatrix));
             bounds.Add(BoundsOf(chunk, first));
         }
-        foreach (var material in order)
-            foreach (var chunk in byMaterial[material])
-                if (chunk.VertexCount > 0) parts.Add(new Part(material, GpuMesh.Upload(chunk)));
+        foreach (var key in order)
+            foreach (var chunk in byMaterial[key])
+                if (chunk.VertexCount > 0) parts.Add(new Part(key.Item1, GpuMesh.Upload(chunk), key.Item2));
+    }
+
+    private static LitShader.Shading ShadingOf(MeshRenderer r, MeshData source)
+    {
+        if (r.Material.MainTexture != null) return LitShader.Shading.Patterned;
+        var model = Space.ToRaylibModel(r.Transform.LocalToWorldMatrix);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in source.Positions)
+        {
+            Vector3 w = Vector3.Transform(p, model);
+            min = Vector3.Min(min, w);
+            max = Vector3.Max(max, w);
+        }
+        Vector3 size = max - min;
+        float extent = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        return extent <= PerVertexExtent ? LitShader.Shading.PerVertex : LitShader.Shading.Plain;
     }
 
     /// <summary>Height of the highest static top under a point that is not above the given height, or null.</summary>
