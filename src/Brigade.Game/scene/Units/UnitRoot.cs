@@ -38,8 +38,10 @@ internal static class UnitRoot
         var body = buildBody(root);
         unit.HatBone = body.HatBone.Transform;
         var rig = root.AddComponent(new SoldierRig(body.Bones, values.Style));
-        // copies made while posing is switched off still stand in a natural pose
+        // copies made while posing is switched off still stand in a natural pose, and their rigs sleep: a headless
+        // battle frame then steps no rig at all
         rig.Pose(UnitAnimation.Idle, 0f);
+        if (!SoldierRig.Enabled) ((Component)rig).Enabled = false;
         root.AddComponent(new BlobShadow { Radius = 0.5f * values.Scale, Opacity = 0.35f });
         return unit;
     }
