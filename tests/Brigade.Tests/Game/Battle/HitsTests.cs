@@ -111,6 +111,42 @@ public class HitsTests
     }
 
     [Fact]
+    public void ALoadedLevelHoldsHiddenCopiesOfItsEffectsSoATrapDeathAndAFightBuildNone()
+    {
+        using var f = new BattleFixture(BattleFixture.Castle + "UNIT pos=(0,0,-9.8) rot=(0,180,0)\n", 1, 1, -1, -1, -1, -1, -1, -1, -1);
+        var pool = f.Camera.EffectPool;
+        List<GameObject> Copies() => f.Scene.Objects.Where(o => o.Exists && o.GetComponent<PooledEffect>() != null).ToList();
+        int Shown(Template effect) => Copies().Count(o => o.ActiveSelf && o.Name == effect.Name + "(Clone)");
+        var copies = Copies();
+        Assert.NotEmpty(copies);
+        Assert.All(copies, o => Assert.False(o.ActiveSelf));
+
+        f.Touchable("Trap", f.Players[0].Transform.Position);
+        f.Frames();
+        Assert.Equal(1, Shown(f.Camera.DeathEffect!));
+        Assert.Equal(1, Shown(f.Camera.EmojiSad!));
+        for (int frame = 0; frame < 200 && Shown(f.Camera.HitEffects[0]) + Shown(f.Camera.HitEffects[1]) == 0; frame++) f.Frames();
+        Assert.True(Shown(f.Camera.HitEffects[0]) + Shown(f.Camera.HitEffects[1]) > 0);
+        Assert.Equal(copies.Count, Copies().Count);
+        Assert.Equal(0, pool.ShownCount - Copies().Count(o => o.ActiveSelf));
+    }
+
+    [Fact]
+    public void ASadFaceShownAgainFromThePoolStartsWithItsTearUnderTheEye()
+    {
+        using var f = new BattleFixture(FarEnemy);
+        var template = f.Camera.EmojiSad!;
+        var first = f.Camera.EffectPool.Spawn(f.Scene, template, new Vector3(0f, 4f, 0f));
+        var face = first.GetComponent<Brigade.Game.Authored.Effects.SadEmoji>()!;
+        Vector3 start = face.Tear.LocalPosition;
+        Assert.True(f.RunUntil(() => !first.ActiveSelf, 300));
+
+        var again = f.Camera.EffectPool.Spawn(f.Scene, template, new Vector3(1f, 4f, 0f));
+        Assert.Same(first, again);
+        Assert.Equal(start, face.Tear.LocalPosition);
+    }
+
+    [Fact]
     public void SoldiersFacingEachOtherStrikeOnceInEveryLoopOfTheAttackClip()
     {
         using var f = new BattleFixture(BattleFixture.Castle + "UNIT pos=(0,0,-9.8) rot=(0,180,0)\n");
