@@ -51,6 +51,7 @@ internal readonly struct UiShapeFrame
 internal static class UiShapes
 {
     private const int CornerSegments = 6;
+    private const int CircleSegments = 36;
 
     public static void Triangle(Vector2 a, Vector2 b, Vector2 c, RlColor color)
     {
@@ -73,7 +74,9 @@ internal static class UiShapes
     }
 
     /// <summary>A rect from the centre's offset and half sizes, with rounded corners, in frame pixels.</summary>
-    public static void RoundedRect(in UiShapeFrame f, Vector2 centre, float halfWidth, float halfHeight, float radius, RlColor color)
+    /// <param name="hole">A box in window pixels that a solid layer drawn later covers: left out where it can be.</param>
+    public static void RoundedRect(in UiShapeFrame f, Vector2 centre, float halfWidth, float halfHeight, float radius, RlColor color,
+        UiRect? hole = null)
     {
         halfWidth += f.Grow;
         halfHeight += f.Grow;
@@ -92,11 +95,28 @@ internal static class UiShapes
                 points[n++] = arcCentre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
             }
         }
-        FanNoGrow(f, centre, points[..n], color);
+        if (hole is UiRect box && f.RotationDegrees == 0f) FanAroundHole(f, centre, points[..n], box, color);
+        else FanNoGrow(f, centre, points[..n], color);
     }
 
-    public static void Circle(in UiShapeFrame f, Vector2 centre, float radius, RlColor color) =>
-        Raylib.DrawCircleV(f.Map(centre), radius + f.Grow, f.Pick(color));
+    /// <param name="hole">A box in window pixels that a solid layer drawn later covers: left out where it can be.</param>
+    public static void Circle(in UiShapeFrame f, Vector2 centre, float radius, RlColor color, UiRect? hole = null)
+    {
+        if (hole is not UiRect box || f.RotationDegrees != 0f)
+        {
+            Raylib.DrawCircleV(f.Map(centre), radius + f.Grow, f.Pick(color));
+            return;
+        }
+        // the library's own circle: this many segments from angle 0
+        Span<Vector2> points = stackalloc Vector2[CircleSegments];
+        float r = radius + f.Grow;
+        for (int i = 0; i < CircleSegments; i++)
+        {
+            float a = i * (2f * MathF.PI / CircleSegments);
+            points[i] = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+        }
+        FanAroundHole(f, centre, points, box, color);
+    }
 
     /// <summary>Part of a ring; angles in degrees clockwise on the screen from the frame's +x axis.</summary>
     public static void Ring(in UiShapeFrame f, Vector2 centre, float inner, float outer, float startDegrees, float endDegrees, RlColor color)
@@ -136,6 +156,46 @@ internal static class UiShapes
         Vector2 c = f.Map(centre);
         for (int i = 0; i < points.Length; i++)
             Triangle(c, f.Map(points[i]), f.Map(points[(i + 1) % points.Length]), color);
+    }
+
+    /// <summary>
+    /// A fan less a box: each rim point is paired with the point where its ray from the centre leaves the box, and
+    /// the strip between the two rings is filled. What is left unfilled lies inside the box; the centre must be in it.
+    /// </summary>
+    private static void FanAroundHole(in UiShapeFrame f, Vector2 centre, ReadOnlySpan<Vector2> points, UiRect hole, RlColor color)
+    {
+        // the box in frame pixels: the frame is not rotated
+        Vector2 min = hole.Position - f.Centre, max = min + hole.Size;
+        if (centre.X <= min.X || centre.X >= max.X || centre.Y <= min.Y || centre.Y >= max.Y)
+        {
+            FanNoGrow(f, centre, points, color);
+            return;
+        }
+        color = f.Pick(color);
+        Vector2 firstRim = f.Map(points[0]), firstInner = f.Map(Exit(centre, points[0], min, max));
+        Vector2 rim = firstRim, inner = firstInner;
+        for (int i = 0; i < points.Length; i++)
+        {
+            bool last = i + 1 == points.Length;
+            Vector2 nextRim = last ? firstRim : f.Map(points[i + 1]);
+            Vector2 nextInner = last ? firstInner : f.Map(Exit(centre, points[i + 1], min, max));
+            Triangle(rim, nextRim, nextInner, color);
+            Triangle(rim, nextInner, inner, color);
+            rim = nextRim;
+            inner = nextInner;
+        }
+    }
+
+    // where the ray from the centre to a rim point leaves the box, or the rim point if that comes first
+    private static Vector2 Exit(Vector2 centre, Vector2 rim, Vector2 min, Vector2 max)
+    {
+        Vector2 d = rim - centre;
+        float t = 1f;
+        if (d.X > 0f) t = MathF.Min(t, (max.X - centre.X) / d.X);
+        else if (d.X < 0f) t = MathF.Min(t, (min.X - centre.X) / d.X);
+        if (d.Y > 0f) t = MathF.Min(t, (max.Y - centre.Y) / d.Y);
+        else if (d.Y < 0f) t = MathF.Min(t, (min.Y - centre.Y) / d.Y);
+        return centre + d * t;
     }
 
     // pushes a rim point away from the fan's centre by the growth

@@ -27,20 +27,22 @@ internal static class UiSpriteDrawer
         }
         bool clipped = fill < 1f && item.FillMethod != FillMethod.None;
         if (clipped) BeginClip(item, fill);
+        // the shadow and the outline lie under the shape: where the shape is solid they need not be filled
+        UiRect? cover = clipped ? null : SolidCover(item, shape, sprite, alpha);
 
         if (sprite is { Shadow: true } && alpha > 0.05f)
         {
             // two soft layers under the shape, pushed down
             float drop = MathF.Max(2f, MathF.Min(item.Rect.Height * 0.06f, 10f * item.PixelsPerUnit + 2f));
             var shift = new Vector2(0, drop);
-            Shape(new UiShapeFrame(item.Rect, item.Rotation, drop * 0.6f, UiColors.Black(0.10f * alpha), shift), shape, sprite, primary, secondary, item.PixelsPerUnit);
-            Shape(new UiShapeFrame(item.Rect, item.Rotation, drop * 0.15f, UiColors.Black(0.16f * alpha), shift * 0.6f), shape, sprite, primary, secondary, item.PixelsPerUnit);
+            Shape(new UiShapeFrame(item.Rect, item.Rotation, drop * 0.6f, UiColors.Black(0.10f * alpha), shift), shape, sprite, primary, secondary, item.PixelsPerUnit, cover);
+            Shape(new UiShapeFrame(item.Rect, item.Rotation, drop * 0.15f, UiColors.Black(0.16f * alpha), shift * 0.6f), shape, sprite, primary, secondary, item.PixelsPerUnit, cover);
         }
         if (sprite is { Outline.A: > 0f })
         {
             var outline = UiColors.ToRl(UiColors.Multiply(sprite.Outline, item.Color));
             float grow = MathF.Max(1f, sprite.OutlineWidth * item.PixelsPerUnit);
-            Shape(new UiShapeFrame(item.Rect, item.Rotation, grow, outline, Vector2.Zero), shape, sprite, primary, secondary, item.PixelsPerUnit);
+            Shape(new UiShapeFrame(item.Rect, item.Rotation, grow, outline, Vector2.Zero), shape, sprite, primary, secondary, item.PixelsPerUnit, cover);
         }
         if (sprite is { Gloss: true } && shape is SpriteShape.Rect or SpriteShape.RoundedRect or SpriteShape.Capsule)
             Glossy(item, shape, sprite, primary);
@@ -48,6 +50,38 @@ internal static class UiSpriteDrawer
             Shape(new UiShapeFrame(item.Rect, item.Rotation, 0f, null, Vector2.Zero), shape, sprite, primary, secondary, item.PixelsPerUnit);
 
         if (clipped) Raylib.EndScissorMode();
+    }
+
+    /// <summary>
+    /// The box, in window pixels, that the shape paints solid: its rect less the corners' rounding and a pixel for
+    /// the smoothed edge; null for a see-through, turned or drawn-by-parts shape.
+    /// </summary>
+    private static UiRect? SolidCover(in UiDrawItem item, SpriteShape shape, Sprite? sprite, float alpha)
+    {
+        if (alpha < 0.999f || item.Rotation != 0f) return null;
+        UiRect r = item.Rect;
+        float hw = r.Width * 0.5f, hh = r.Height * 0.5f;
+        switch (shape)
+        {
+            case SpriteShape.Rect:
+            case SpriteShape.RoundedRect:
+            case SpriteShape.Capsule:
+                return Inset(r.Center, hw, hh, Radius(shape, sprite, item.PixelsPerUnit, hw, hh));
+            case SpriteShape.Circle:
+                // the square inside the circle's polygon, whose edges' middles sit a little inside the radius
+                float half = MathF.Min(hw, hh) * 0.7f - 1f;
+                return half > 0f ? new UiRect(r.Center.X - half, r.Center.Y - half, 2f * half, 2f * half) : null;
+            default:
+                return null;
+        }
+    }
+
+    // a box's corners on the arcs of its rounded corners (at 45 degrees), then a pixel further in
+    private static UiRect? Inset(Vector2 centre, float hw, float hh, float radius)
+    {
+        float inset = radius * (1f - MathF.Sqrt(0.5f)) + 1f;
+        float w = hw - inset, h = hh - inset;
+        return w > 0f && h > 0f ? new UiRect(centre.X - w, centre.Y - h, 2f * w, 2f * h) : null;
     }
 
     private static void BeginClip(in UiDrawItem item, float fill)
@@ -90,8 +124,13 @@ internal static class UiSpriteDrawer
         float hw = f.HalfWidth, hh = f.HalfHeight;
         float radius = Radius(shape, sprite, item.PixelsPerUnit, hw, hh);
         float lip = MathF.Min(hh * 0.16f, MathF.Max(2f, 8f * item.PixelsPerUnit));
-        UiShapes.RoundedRect(f, Vector2.Zero, hw, hh, radius, UiColors.ToRl(UiColors.Shade(primary, 0.72f)));
-        UiShapes.RoundedRect(f, new Vector2(0, -lip * 0.5f), hw, hh - lip * 0.5f, radius, UiColors.ToRl(primary));
+        // the dark lip shows only below the face, which is drawn over it
+        var top = new Vector2(0, -lip * 0.5f);
+        UiRect? face = primary.A >= 0.999f && item.Rotation == 0f
+            ? Inset(f.Centre + top, hw, hh - lip * 0.5f, MathF.Min(radius, MathF.Min(hw, hh - lip * 0.5f)))
+            : null;
+        UiShapes.RoundedRect(f, Vector2.Zero, hw, hh, radius, UiColors.ToRl(UiColors.Shade(primary, 0.72f)), face);
+        UiShapes.RoundedRect(f, top, hw, hh - lip * 0.5f, radius, UiColors.ToRl(primary));
         float sheenH = (hh - lip) * 0.42f;
         var sheen = UiColors.White(0.22f * primary.A);
         UiShapes.RoundedRect(f, new Vector2(0, -hh + lip * 0.4f + sheenH), hw - lip * 0.8f, sheenH, MathF.Min(radius, sheenH), sheen);
@@ -104,7 +143,8 @@ internal static class UiSpriteDrawer
         _ => 0f,
     };
 
-    private static void Shape(in UiShapeFrame f, SpriteShape shape, Sprite? sprite, EngineColor primary, EngineColor secondary, float ppu)
+    private static void Shape(in UiShapeFrame f, SpriteShape shape, Sprite? sprite, EngineColor primary, EngineColor secondary, float ppu,
+        UiRect? hole = null)
     {
         RlColor p = UiColors.ToRl(primary), s = UiColors.ToRl(secondary);
         float hw = f.HalfWidth, hh = f.HalfHeight, u = f.S;
@@ -113,10 +153,10 @@ internal static class UiSpriteDrawer
             case SpriteShape.Rect:
             case SpriteShape.RoundedRect:
             case SpriteShape.Capsule:
-                UiShapes.RoundedRect(f, Vector2.Zero, hw, hh, Radius(shape, sprite, ppu, hw, hh), p);
+                UiShapes.RoundedRect(f, Vector2.Zero, hw, hh, Radius(shape, sprite, ppu, hw, hh), p, hole);
                 break;
             case SpriteShape.Circle:
-                UiShapes.Circle(f, Vector2.Zero, u, p);
+                UiShapes.Circle(f, Vector2.Zero, u, p, hole);
                 break;
             case SpriteShape.Ring:
                 UiShapes.Ring(f, Vector2.Zero, u * (1f - (sprite?.Thickness ?? 0.25f)), u, 0f, 360f, p);
