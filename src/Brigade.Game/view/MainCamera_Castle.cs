@@ -144,8 +144,20 @@ public sealed partial class MainCamera
         CameraVelocity = Vector3.Zero;
     }
 
-    private void TurnTowards(float pitch) =>
-        Transform.Rotation = MathUtil.Slerp(Transform.Rotation, MathUtil.Euler(pitch, 0f, 0f), Time.DeltaTime * 2f);
+    // the rotation of the pitch turned towards, made once for each pitch: the camera turns every frame of a battle,
+    // and making a rotation from angles costs a sine and a cosine of each
+    private float turnPitch = float.NaN;
+    private Quaternion turnGoal;
+
+    private void TurnTowards(float pitch)
+    {
+        if (pitch != turnPitch)
+        {
+            turnGoal = MathUtil.Euler(pitch, 0f, 0f);
+            turnPitch = pitch;
+        }
+        Transform.Rotation = MathUtil.Slerp(Transform.Rotation, turnGoal, Time.DeltaTime * 2f);
+    }
 
     private void SmoothTowards(Vector3 goal) =>
         Transform.Position = MathUtil.SmoothDamp(Transform.Position, goal, ref CameraVelocity, CameraSmoothTime, Time.DeltaTime);
