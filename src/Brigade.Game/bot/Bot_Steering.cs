@@ -23,6 +23,13 @@ public sealed partial class Bot
     private const float Step = 0.25f;
     private const int Moments = 20;
 
+    /// <summary>
+    /// Moments foreseen once a plan's fight has begun, the walk to it and its first seconds: as many for every plan,
+    /// so a fight begun later is not judged safer for being foreseen less far.
+    /// </summary>
+    private const int FightSteps = 10;
+    private const int FightMoments = Moments + FightSteps;
+
     /// <summary>A plan waits at most this many steps before it pushes.</summary>
     private const int LongestWait = 10;
 
@@ -43,6 +50,19 @@ public sealed partial class Bot
 
     /// <summary>An army this far from an enemy is about to fight it: a soldier's sight of 7 and a little.</summary>
     private const float FightReach = 9f;
+
+    private bool fightWindow;
+
+    /// <summary>How long a fight near a trap is given to be over before the trap comes round again, in seconds.</summary>
+    private const float FightLength = 2.5f;
+
+    /// <summary>A soldier's walking speed when it goes to fight, units per second.</summary>
+    private const float SoldierSpeed = 3.5f;
+
+    /// <summary>What a fight on a track costs, per soldier and square unit of overlap.</summary>
+    private const float FightWeight = 40f;
+
+    private Vector2[] walk = new Vector2[32];
 
     /// <summary>How far round its middle a melee spreads.</summary>
     private const float FightSpread = 1.5f;
@@ -65,8 +85,15 @@ public sealed partial class Bot
     private float bestFront = float.MinValue;
     private long fieldReadAt = long.MinValue / 2;
     private long stalledSince;
+
+    // since when the army dares, and where its front stood then; -1 while it does not
+    private long dareSince = -1;
+    private float dareFront;
+
+    /// <summary>How far a dare carries the army before it weighs its waits again.</summary>
+    private const float DareHeadway = 4f;
     private readonly List<Vector3> army = new();
-    private readonly List<TrapForecast.Reach>[] reaches = Array.ConvertAll(new int[Moments], _ => new List<TrapForecast.Reach>());
+    private readonly List<TrapForecast.Reach>[] reaches = Array.ConvertAll(new int[FightMoments], _ => new List<TrapForecast.Reach>());
     private readonly float[] plainCosts = new float[Directions];
     private readonly int[] candidates = new int[Candidates + 1];
 
@@ -74,13 +101,6 @@ public sealed partial class Bot
     private long gatheringSince;
     private int gatherings;
 
-    // a plan taken once the wait has lasted too long: it is carried out, not weighed again
-    private int committedDirection = -1;
-    private long committedGoFrame;
-    private float committedFront;
-
-    /// <summary>How far a dare carries the army before the bot weighs its plans again.</summary>
-    private const float CommittedHeadway = 5f;
 
     /// <summary>A plan: stand still for Wait steps, push Direction for Push steps, then stand until the horizon.</summary>
     private readonly record struct Plan(int Direction, int Wait, int Push);
@@ -136,7 +156,7 @@ public sealed partial class Bot
             stalledSince = now;
             gatherings = 0;
             gathering = false;
-            committedDirection = -1;
+            dareSince = -1;
         }
         // while the soldiers fight they follow no stick; the push keeps them heading on once the fight is won
         if (fighting)
@@ -144,19 +164,16 @@ public sealed partial class Bot
             // time spent fighting is no time spent waiting
             stalledSince = now;
             gathering = false;
-            committedDirection = -1;
+            dareSince = -1;
             Choose(joystick, BestTowards(goal - new Vector2(centre.X, centre.Z)), "fight");
             return;
         }
-        if (front > bestFront + 0.5f)
+        // a dare lasts until the army is well on its way: a step forward is not yet a crossing
+        if (front > bestFront + 0.5f && (dareSince < 0 || front > dareFront + DareHeadway))
         {
             bestFront = front;
-            // a dare is carried on until the army is well on its way, not stopped at the first step
-            if (committedDirection < 0 || front > committedFront + CommittedHeadway || now > committedGoFrame + 60 * 3)
-            {
-                stalledSince = now;
-                committedDirection = -1;
-            }
+            stalledSince = now;
+            dareSince = -1;
         }
         if (gathering)
         {
@@ -174,17 +191,18 @@ public sealed partial class Bot
         }
 
         field.Forecast(world.Scene, Step, reaches);
-        // an army that has made no headway for a while takes the best window it sees: a player waiting for ever is no
-        // player; the plan it takes then is carried out
-        bool daring = now - stalledSince > StallFrames;
-        if (daring && committedDirection >= 0)
+        // an army that has made no headway for a while takes the best window it sees within a bounded wait: a
+        // player waiting for ever is no player
+        if (dareSince < 0 && now - stalledSince > StallFrames)
         {
-            if (now < committedGoFrame) Choose(joystick, Directions, "dare wait");
-            else Choose(joystick, committedDirection, "dare " + committedDirection);
-            return;
+            dareSince = now;
+            dareFront = front;
         }
-
-        var best = BestPlan(goal, centre, daring, out float bestDanger, out float bestProgress);
+        bool daring = dareSince >= 0;
+        long dared = now - dareSince;
+        int longestWait = daring ? Math.Max(0, LongestWait - (int)(dared / (Step * 60f))) : LongestWait;
+        fightWindow = enemies.Count > 0 && FightWindowOpen(goal);
+        var best = BestPlan(goal, centre, daring, longestWait, out float bestDanger, out float bestProgress);
         // stuck before a trap it cannot cross deep as it is: the army closes up at the back of the field first
         if (!daring && bestProgress < 1f && CanGather(front, rear))
         {
@@ -194,14 +212,8 @@ public sealed partial class Bot
             Choose(joystick, Directions / 2, "gather");
             return;
         }
-        if (daring)
-        {
-            committedDirection = best.Direction == Directions ? BestTowards(goal - new Vector2(centre.X, centre.Z)) : best.Direction;
-            committedGoFrame = now + (long)MathF.Round(best.Wait * Step * 60f);
-            committedFront = front;
-        }
         if (best.Direction == Directions || best.Wait > 0 || best.Push == 0) Choose(joystick, Directions, "wait");
-        else Choose(joystick, best.Direction, "steer " + best.Direction);
+        else Choose(joystick, best.Direction, (daring ? "dare " : "steer ") + best.Direction);
     }
 
     private void Choose(Platform.OnScreenJoystick joystick, int c, string action)
@@ -216,7 +228,7 @@ public sealed partial class Bot
     /// The cheapest plan: every push, then for the best few pushes a wait before them and a stop after a while, and
     /// standing still. Its danger (the traps' reach into the soldiers it foresees) comes out too.
     /// </summary>
-    private Plan BestPlan(Vector2 goal, Vector3 centre, bool daring, out float bestDanger, out float bestProgress)
+    private Plan BestPlan(Vector2 goal, Vector3 centre, bool daring, int longestWait, out float bestDanger, out float bestProgress)
     {
         Plan best = new(Directions, 0, 0);
         float bestCost = float.MaxValue, lowest = 0f, furthest = 0f;
@@ -247,7 +259,7 @@ public sealed partial class Bot
         }
         foreach (int c in candidates)
         {
-            for (int wait = 1; wait <= LongestWait; wait++)
+            for (int wait = 1; wait <= longestWait; wait++)
             {
                 Weigh(new Plan(c, wait, Moments - wait));
                 // a wait is weighed against going now as far and stopping there: a wait that only shortens the push
@@ -273,20 +285,39 @@ public sealed partial class Bot
         Vector2 middle = new(centre.X, centre.Z);
         danger = 0f;
         float fight = 0f, closest = Vector2.Distance(middle, goal);
-        bool met = false;
+        int metAt = -1;
+        Vector2 meet = default;
         float last = plan.Push * Step;
-        for (int k = 0; k < Moments && !met; k++)
+        if (walk.Length < army.Count) walk = new Vector2[army.Count * 2];
+        for (int k = 0; k < (metAt >= 0 ? metAt + 1 + FightSteps : Moments); k++)
         {
-            float t = Math.Clamp(k + 1 - plan.Wait, 0, plan.Push) * Step;
             var list = reaches[k];
+            if (metAt >= 0)
+            {
+                // the fight has begun: every soldier walks to where it is fought, and the traps meet them on the way
+                float walked = SoldierSpeed * (k - metAt) * Step;
+                for (int i = 0; i < army.Count; i++)
+                {
+                    Vector2 q = Toward(walk[i], meet, walked);
+                    foreach (var reach in list)
+                    {
+                        float overlap = reach.Radius + SoldierClearance - reach.Distance(q);
+                        if (overlap > 0f) danger += overlap * overlap * 60f;
+                    }
+                }
+                continue;
+            }
+            float t = Math.Clamp(k + 1 - plan.Wait, 0, plan.Push) * Step;
             float away = Vector2.Distance(Predict(middle, dir, t), goal);
             closest = MathF.Min(closest, away);
             // near an enemy the army keeps off the tracks and lets the enemy come: a fight that starts there is fought
             // under the trap, and a soldier's sight is only a guess at the enemy's
-            bool nearEnemy = !daring && enemies.Count > 0 && away <= FightReach;
-            foreach (var p in army)
+            bool nearEnemy = !daring && !fightWindow && enemies.Count > 0 && away <= FightReach;
+            for (int i = 0; i < army.Count; i++)
             {
+                var p = army[i];
                 Vector2 q = Predict(new Vector2(p.X, p.Z), dir, t);
+                walk[i] = q;
                 foreach (var reach in list)
                 {
                     float overlap = reach.Radius + SoldierClearance - reach.Distance(q);
@@ -300,14 +331,16 @@ public sealed partial class Bot
                         if (overlap > 0f) fight += overlap * overlap * 20f;
                     }
                 }
-                if (met || !InSight(q, out Vector2 enemy)) continue;
-                met = true;
+                if (metAt >= 0 || !InSight(q, out Vector2 enemy)) continue;
+                metAt = k;
                 last = t;
-                fight += FightCost(Predict(middle, dir, t), (q + enemy) * 0.5f);
+                // soldier and enemy walk to each other and meet about halfway
+                meet = (q + enemy) * 0.5f;
             }
+            if (metAt >= 0) fight += FightCost(meet);
         }
         // where the plan leaves the soldiers is where they stand next: inside a track the trap comes round to them
-        if (!met)
+        if (metAt < 0)
         {
             foreach (var p in army)
             {
@@ -321,7 +354,14 @@ public sealed partial class Bot
         }
         progress = Vector2.Distance(middle, goal) - closest;
         // how near the goal the plan comes: a push that would pass the goal is judged where it meets it
-        return (danger + fight) * (daring ? 0.3f : 1f) + closest;
+        return danger + fight + closest;
+    }
+
+    private static Vector2 Toward(Vector2 from, Vector2 to, float distance)
+    {
+        Vector2 d = to - from;
+        float len = d.Length();
+        return len <= distance ? to : from + d * (distance / len);
     }
 
     /// <summary>Whether a soldier standing at q sees an enemy or is seen by one, and the nearest such enemy.</summary>
@@ -338,23 +378,23 @@ public sealed partial class Bot
     }
 
     /// <summary>
-    /// A fight fought around <paramref name="meet"/>, the soldiers walking there from around
-    /// <paramref name="from"/>: what the traps' tracks and standing reaches would take of it.
+    /// A fight fought around <paramref name="meet"/> lasts longer than any look ahead: what the traps' tracks and
+    /// standing reaches would take of it as they come round.
     /// </summary>
-    private float FightCost(Vector2 from, Vector2 meet)
+    private float FightCost(Vector2 meet)
     {
         float cost = 0f;
-        void Add(TrapForecast.Reach reach)
+        // a moving trap's track is no cost while the fight would be over before the trap comes; what stands, stays
+        if (!fightWindow)
+            foreach (var track in field.Tracks) cost += Overlap(track);
+        foreach (var reach in field.Standing) cost += Overlap(reach);
+        return cost * FightWeight * army.Count;
+
+        float Overlap(TrapForecast.Reach reach)
         {
             float overlap = reach.Radius + SoldierClearance + FightSpread - reach.Distance(meet);
-            if (overlap > 0f) cost += overlap * overlap * 40f * army.Count;
-            // the walk there crosses the reach too, though briefly
-            overlap = reach.Radius + SoldierClearance - reach.Distance((from + meet) * 0.5f);
-            if (overlap > 0f) cost += overlap * overlap * 5f * army.Count;
+            return overlap > 0f ? overlap * overlap : 0f;
         }
-        foreach (var track in field.Tracks) Add(track);
-        foreach (var reach in field.Standing) Add(reach);
-        return cost;
     }
 
     /// <summary>
@@ -374,6 +414,30 @@ public sealed partial class Bot
             if (!unit.OwnerIsPlayer || !unit.Sleeping || unit.Health < 1) continue;
             float z = unit.Transform.Position.Z;
             if (z > front && z < ahead) return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Whether a fight begun now, the army walking a second to meet the enemy halfway and then standing there,
+    /// would be over before any trap reaches it: the moment to cross a track, which a player would wait for.
+    /// </summary>
+    private bool FightWindowOpen(Vector2 goal)
+    {
+        Vector2 middle = Vector2.Zero;
+        foreach (var p in army) middle += new Vector2(p.X, p.Z);
+        middle /= army.Count;
+        // soldier and enemy walk to each other: the fight is where they meet, halfway
+        Vector2 meet = (goal - middle) * 0.5f;
+        for (int k = 0; k < FightMoments && (k + 1) * Step <= FightLength; k++)
+        {
+            float share = MathF.Min((k + 1) * Step, 1f);
+            foreach (var p in army)
+            {
+                Vector2 q = new Vector2(p.X, p.Z) + meet * share;
+                foreach (var reach in reaches[k])
+                    if (reach.Distance(q) < reach.Radius + SoldierClearance) return false;
+            }
         }
         return true;
     }

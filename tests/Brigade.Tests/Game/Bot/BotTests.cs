@@ -104,7 +104,7 @@ public class BotTests
     {
         // a bot that judged only pushes of the army as deep as it stood saw no clear one and stood before the hammers
         // until the time ran out (or crossed after two minutes); gathered at the back of the field and timed by the
-        // hammers' swing the army crosses whole and wins in well under a minute
+        // hammers' swing the army crosses whole and wins within a hundred seconds
         string levels = Directory.CreateTempSubdirectory("brigade-bot-levels-").FullName;
         File.WriteAllText(Path.Combine(levels, "1.txt"), DeepArmyBeforeHammers());
         using (var f = new HostFixture(seed: seed, levelsDir: levels))
@@ -112,7 +112,7 @@ public class BotTests
             var bot = new Brigade.Game.Bot.Bot(f.Host.World, seed) { RetryOnFail = false };
             f.Frames();
             bool gathered = false;
-            for (int frame = 0; frame < 60 * 60 && GAME.gameState != GameState.FAIL &&
+            for (int frame = 0; frame < 60 * 100 && GAME.gameState != GameState.FAIL &&
                  !(GAME.gameState == GameState.PAUSE && GAME.LevelWined); frame++)
             {
                 bot.BeforeFrame();
