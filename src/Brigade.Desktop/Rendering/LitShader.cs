@@ -81,8 +81,9 @@ internal sealed class LitShader : IDisposable
         void main() { finalColor = fragColor; }
         """;
 
-    // the body of both per-pixel shaders; TEXTURED, when defined, adds the pattern's coordinates, which a plain
-    // surface would interpolate for every pixel for nothing
+    // the body of the per-pixel shaders. TEXTURED adds the pattern; WORLD is for static geometry merged in world
+    // space with no colours of its own: the pattern is then read from the world position and normal in the fragment
+    // shader, so a pixel interpolates two vectors instead of five, with the same result
     private const string VertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -94,20 +95,24 @@ internal sealed class LitShader : IDisposable
         uniform vec3 texScale;
         out vec3 fragPosition;
         out vec3 fragNormal;
-        #ifdef TEXTURED
+        #if defined(TEXTURED) && !defined(WORLD)
         out vec3 texPosition;
         out vec3 texNormal;
         #endif
+        #ifndef WORLD
         out vec4 fragColor;
+        #endif
         void main()
         {
-            // merged geometry carries each part's colour on its vertices; other meshes read white
+            #ifndef WORLD
+            // merged moving geometry carries each part's colour on its vertices; other meshes read white
             fragColor = vertexColor;
+            #endif
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            #ifdef TEXTURED
-            // pattern coordinates in units of the object's size (or of the world, for merged static geometry);
-            // z mirrored back so patterns read as in the engine's space
+            #if defined(TEXTURED) && !defined(WORLD)
+            // pattern coordinates in units of the object's size; z mirrored back so patterns read as in the
+            // engine's space
             texPosition = vertexPosition * texScale * vec3(1.0, 1.0, -1.0);
             texNormal = abs(vertexNormal);
             #endif
@@ -118,11 +123,13 @@ internal sealed class LitShader : IDisposable
     private const string FragmentBody = Lighting + "\n" + """
         in vec3 fragPosition;
         in vec3 fragNormal;
-        #ifdef TEXTURED
+        #if defined(TEXTURED) && !defined(WORLD)
         in vec3 texPosition;
         in vec3 texNormal;
         #endif
+        #ifndef WORLD
         in vec4 fragColor;
+        #endif
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform float textured;
@@ -130,8 +137,17 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
+            #ifdef WORLD
+            vec4 base = colDiffuse;
+            #else
             vec4 base = colDiffuse * fragColor;
+            #endif
             #ifdef TEXTURED
+            #ifdef WORLD
+            // world units, z mirrored back so patterns read as in the engine's space
+            vec3 texPosition = fragPosition * vec3(1.0, 1.0, -1.0);
+            vec3 texNormal = abs(fragNormal);
+            #endif
             if (textured > 0.5)
             {
                 // box mapping: the face's main axis picks the plane the pattern is laid on
@@ -146,6 +162,8 @@ internal sealed class LitShader : IDisposable
 
     private const string Version = "#version 330\n";
     private const string TexturedHeader = Version + "#define TEXTURED\n";
+    private const string WorldHeader = Version + "#define WORLD\n";
+    private const string WorldTexturedHeader = TexturedHeader + "#define WORLD\n";
 
     private readonly int texScale, lightDirection, lightColor, ambient, fogColor, fogRange, viewPosition, unlit, textured, tiling;
 
@@ -155,7 +173,10 @@ internal sealed class LitShader : IDisposable
         /// <summary>Lit every pixel, patterned when the surface has a texture.</summary>
         Patterned,
 
-        /// <summary>Lit every pixel, never patterned: large plain surfaces.</summary>
+        /// <summary>Static geometry merged in world space, lit every pixel and patterned: the ground.</summary>
+        StaticPatterned,
+
+        /// <summary>Static geometry merged in world space, lit every pixel, never patterned: large plain surfaces.</summary>
         Plain,
 
         /// <summary>Lit every vertex on the card and filled between: small plain parts; no textures.</summary>
@@ -171,7 +192,8 @@ internal sealed class LitShader : IDisposable
         {
             Shading.PreLit => Raylib.LoadShaderFromMemory(PreLitSource, PreLitFragmentSource),
             Shading.PerVertex => Raylib.LoadShaderFromMemory(VertexLitSource, PreLitFragmentSource),
-            Shading.Plain => Raylib.LoadShaderFromMemory(Version + VertexBody, Version + FragmentBody),
+            Shading.StaticPatterned => Raylib.LoadShaderFromMemory(WorldTexturedHeader + VertexBody, WorldTexturedHeader + FragmentBody),
+            Shading.Plain => Raylib.LoadShaderFromMemory(WorldHeader + VertexBody, WorldHeader + FragmentBody),
             _ => Raylib.LoadShaderFromMemory(TexturedHeader + VertexBody, TexturedHeader + FragmentBody),
         };
         texScale = Location("texScale");

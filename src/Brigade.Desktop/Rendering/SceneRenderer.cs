@@ -43,6 +43,8 @@ public sealed class SceneRenderer : IDisposable
     private LitShader? shader;
     private LitShader? preLitShader;
     private LitShader? plainShader;
+    private LitShader? staticShader;
+    private Raylib_cs.Material staticMaterial;
     private LitShader? vertexShader;
     private Raylib_cs.Material plainMaterial;
     private Raylib_cs.Material vertexMaterial;
@@ -157,6 +159,8 @@ public sealed class SceneRenderer : IDisposable
             preLitShader = null;
             plainShader?.Dispose();
             plainShader = null;
+            staticShader?.Dispose();
+            staticShader = null;
             vertexShader?.Dispose();
             vertexShader = null;
             workers?.Dispose();
@@ -171,6 +175,9 @@ public sealed class SceneRenderer : IDisposable
         material = Raylib.LoadMaterialDefault();
         unsafe { whiteTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture; }
         material.Shader = shader.Shader;
+        staticShader = new LitShader(LitShader.Shading.StaticPatterned);
+        staticMaterial = Raylib.LoadMaterialDefault();
+        staticMaterial.Shader = staticShader.Shader;
         plainShader = new LitShader(LitShader.Shading.Plain);
         plainMaterial = Raylib.LoadMaterialDefault();
         plainMaterial.Shader = plainShader.Shader;
@@ -255,6 +262,7 @@ public sealed class SceneRenderer : IDisposable
         var view = Space.ToRaylib(camera.Transform.Position);
         shader!.SetFrame(lightDirection, color, ambient, fog, fogRange, view);
         plainShader!.SetFrame(lightDirection, color, ambient, fog, fogRange, view);
+        staticShader!.SetFrame(lightDirection, color, ambient, fog, fogRange, view);
         vertexShader!.SetFrame(lightDirection, color, ambient, fog, fogRange, view);
         frameLight = new VertexLight(lightDirection, color, ambient, fog, fogRange, view);
     }
@@ -339,29 +347,28 @@ public sealed class SceneRenderer : IDisposable
     private MeshData PrimitiveData(PrimitiveShape shape, int level) =>
         primitiveData[(int)shape, level] ??= PrimitiveGeometry.Build(shape, MeshDetail.Segments[level]);
 
-    /// <summary>Static geometry is merged in world space; patterned parts go through the textured path.</summary>
-    private unsafe void DrawStatic(in StaticBatch.Part part)
+    /// <summary>Static geometry is merged in world space, each part lit as its size asks.</summary>
+    private void DrawStatic(in StaticBatch.Part part)
     {
-        if (part.Shading == LitShader.Shading.Patterned)
+        var (lit, target) = part.Shading switch
         {
-            DrawPart(part.Mesh, part.Material, Vector3.One, Matrix4x4.Identity);
-            return;
-        }
-        var (lit, target) = part.Shading == LitShader.Shading.PerVertex ? (vertexShader!, vertexMaterial) : (plainShader!, plainMaterial);
-        lit.SetSurface(Vector3.One, part.Material.Unlit, false, 1f);
-        target.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConversion.ToRaylib(part.Material.Color);
-        Raylib.DrawMesh(part.Mesh, target, Matrix4x4.Identity);
-        DrawCalls++;
-        Triangles += part.Mesh.TriangleCount;
+            LitShader.Shading.PerVertex => (vertexShader!, vertexMaterial),
+            LitShader.Shading.Plain => (plainShader!, plainMaterial),
+            _ => (staticShader!, staticMaterial),
+        };
+        DrawPart(part.Mesh, part.Material, Vector3.One, Matrix4x4.Identity, lit, target);
     }
 
-    private unsafe void DrawPart(Raylib_cs.Mesh mesh, EngineMaterial m, Vector3 textureScale, Matrix4x4 model)
+    private void DrawPart(Raylib_cs.Mesh mesh, EngineMaterial m, Vector3 textureScale, Matrix4x4 model) =>
+        DrawPart(mesh, m, textureScale, model, shader!, material);
+
+    private unsafe void DrawPart(Raylib_cs.Mesh mesh, EngineMaterial m, Vector3 textureScale, Matrix4x4 model, LitShader lit, Raylib_cs.Material target)
     {
         var texture = m.MainTexture;
-        shader!.SetSurface(textureScale, m.Unlit, texture != null, texture?.Tiling ?? 1f);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConversion.ToRaylib(m.Color);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture != null ? textures.Get(texture) : whiteTexture;
-        Raylib.DrawMesh(mesh, material, model);
+        lit.SetSurface(textureScale, m.Unlit, texture != null, texture?.Tiling ?? 1f);
+        target.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConversion.ToRaylib(m.Color);
+        target.Maps[(int)MaterialMapIndex.Albedo].Texture = texture != null ? textures.Get(texture) : whiteTexture;
+        Raylib.DrawMesh(mesh, target, model);
         DrawCalls++;
         Triangles += mesh.TriangleCount;
     }

@@ -68,7 +68,7 @@ internal sealed class StaticBatch : IDisposable
 
     private static LitShader.Shading ShadingOf(MeshRenderer r, MeshData source)
     {
-        if (r.Material.MainTexture != null) return LitShader.Shading.Patterned;
+        if (r.Material.MainTexture != null) return LitShader.Shading.StaticPatterned;
         var model = Space.ToRaylibModel(r.Transform.LocalToWorldMatrix);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
