@@ -159,8 +159,9 @@ public sealed class DesktopWindow : IDisposable
 
     private void DrawScene()
     {
-        Renderer.Draw(Scene);
-        UiRenderer.Draw(Scene, Fonts);
+        UiRenderer.Collect(Scene);
+        Renderer.Draw(Scene, UiRenderer.SolidCovers);
+        UiRenderer.Draw(Fonts);
         Overlay?.Invoke();
     }
 

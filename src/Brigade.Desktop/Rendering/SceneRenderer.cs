@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brigade.Engine.Core;
 using Brigade.Engine.Rendering;
+using Brigade.Engine.UI;
 using Raylib_cs;
 using EngineCamera = Brigade.Engine.Rendering.Camera;
 using EngineMaterial = Brigade.Engine.Rendering.Material;
@@ -17,6 +18,10 @@ public sealed class SceneRenderer : IDisposable
     private const float StaticViewDistance = 25f;
 
     private const int VertexColorLocation = 3;
+    private const int RlQuads = 0x0007;
+
+    /// <summary>Where the interface's solid boxes stand in the depth buffer, in near-clip distances: in front of everything drawn.</summary>
+    private const float OccluderDepth = 1.01f;
 
     // each primitive at every level of detail; a cube or a quad is the same at all of them
     private readonly Raylib_cs.Mesh[,] primitives = new Raylib_cs.Mesh[(int)PrimitiveShape.Custom, MeshDetail.Levels];
@@ -65,7 +70,8 @@ public sealed class SceneRenderer : IDisposable
     public int Triangles { get; private set; }
 
     /// <summary>Draws the sky and the 3D scene; call between the frame's begin and end of drawing.</summary>
-    public void Draw(Scene scene)
+    /// <param name="covered">Boxes of the window, in pixels, that the interface will paint solid over the picture.</param>
+    public void Draw(Scene scene, IReadOnlyList<UiRect>? covered = null)
     {
         DrawCalls = 0;
         Triangles = 0;
@@ -91,6 +97,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(ToRaylibCamera(camera));
         SetFrameUniforms(scene, camera);
         SetDefaultVertexColor();
+        if (covered != null) Occlude(camera, covered);
 
         // solid surfaces replace what lies behind them: blending them would read every sample back for nothing
         Rlgl.DisableColorBlend();
@@ -122,6 +129,40 @@ public sealed class SceneRenderer : IDisposable
         DrawBatch(unlitClearBatch, unlit: true);
 
         Raylib.EndMode3D();
+    }
+
+    /// <summary>
+    /// Puts the boxes into the depth buffer just beyond the near plane, colours untouched, so that the pixels of the
+    /// scene behind the interface's solid panels fail the depth test before they are shaded.
+    /// </summary>
+    private static void Occlude(EngineCamera camera, IReadOnlyList<UiRect> boxes)
+    {
+        if (boxes.Count == 0) return;
+        float depth = camera.NearClip * OccluderDepth;
+        Vector3 forward = camera.Transform.Forward;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(RlQuads);
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            UiRect b = boxes[i];
+            Vertex(camera, forward, new Vector2(b.X, b.Y), depth);
+            Vertex(camera, forward, new Vector2(b.X, b.Bottom), depth);
+            Vertex(camera, forward, new Vector2(b.Right, b.Bottom), depth);
+            Vertex(camera, forward, new Vector2(b.Right, b.Y), depth);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.ColorMask(true, true, true, true);
+
+        static void Vertex(EngineCamera camera, Vector3 forward, Vector2 screen, float depth)
+        {
+            var ray = camera.ScreenPointToRay(screen);
+            Vector3 p = Space.ToRaylib(ray.Origin + ray.Direction * (depth / Vector3.Dot(ray.Direction, forward)));
+            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        }
     }
 
     /// <summary>The drawing library's camera for an engine camera: the same view, mirrored into its space.</summary>

@@ -52,6 +52,17 @@ internal static class UiSpriteDrawer
         if (clipped) Raylib.EndScissorMode();
     }
 
+    /// <summary>The box, in window pixels, that drawing the item paints solid, or null.</summary>
+    public static UiRect? SolidBox(in UiDrawItem item)
+    {
+        var sprite = item.Sprite;
+        var shape = sprite?.Shape ?? SpriteShape.Rect;
+        // a partly filled widget is clipped or swept: too rare to be worth a box
+        if (item.FillMethod != FillMethod.None && item.FillAmount < 1f) return null;
+        float alpha = item.Color.A * (sprite?.Primary.A ?? 1f);
+        return SolidCover(item, shape, sprite, alpha);
+    }
+
     /// <summary>
     /// The box, in window pixels, that the shape paints solid: its rect less the corners' rounding and a pixel for
     /// the smoothed edge; null for a see-through, turned or drawn-by-parts shape.
