@@ -149,6 +149,9 @@ internal sealed class DynamicBatch : IDisposable, IBatchJob
             }
         }
 
+        /// <summary>Where the matrix puts the origin: the middle of a primitive.</summary>
+        public Vector3 Middle => t;
+
         /// <summary>Whether the matrix mirrors, turning faces inside out.</summary>
         public bool Flips { get; }
 
@@ -165,18 +168,9 @@ internal sealed class DynamicBatch : IDisposable, IBatchJob
         public Vector3 Normal(Vector3 b) => b.X * c0 + b.Y * c1 + b.Z * c2;
     }
 
-    /// <summary>A colour of 0..1 channels as the bytes a vertex carries, rounded and clamped as the card would.</summary>
-    public static uint Pack(Vector3 color, byte alpha)
-    {
-        uint r = ToByte(color.X), g = ToByte(color.Y), b = ToByte(color.Z);
-        return r | (g << 8) | (b << 16) | ((uint)alpha << 24);
-    }
-
     /// <summary>Whether a triangle's counter-clockwise face is turned towards the eye (a perspective view's test).</summary>
     public static bool FacesEye(Vector3 a, Vector3 b, Vector3 c, Vector3 eye) =>
         Vector3.Dot(Vector3.Cross(b - a, c - a), eye - a) > 0f;
-
-    private static uint ToByte(float v) => (uint)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     public void Dispose()
     {
@@ -251,11 +245,11 @@ internal sealed class DynamicBatch : IDisposable, IBatchJob
 
             // only the corners of faces kept are lit: no triangle reads the others
             var c = part.Color;
-            var baseColor = new Vector3(c.R, c.G, c.B) * (1f / 255f);
+            var partLight = light.ForPart(new Vector3(c.R, c.G, c.B) * (1f / 255f), c.A, basis.Middle, unlit);
             var lit = colors.AsSpan(first, count);
             var normals = CollectionsMarshal.AsSpan(source.Normals);
             for (int i = 0; i < count; i++)
-                if (kept[i]) lit[i] = Pack(light.Shade(baseColor, p[i], basis.Normal(normals[i]), unlit), c.A);
+                if (kept[i]) lit[i] = partLight.Shade(p[i], basis.Normal(normals[i]));
             return written;
         }
 

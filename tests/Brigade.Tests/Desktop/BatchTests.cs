@@ -32,6 +32,19 @@ public sealed class BatchTests
         return Vector3.Lerp(color, Fog, t * t * (3f - 2f * t));
     }
 
+    private static uint Bytes(Vector3 c, byte alpha)
+    {
+        static uint B(float v) => (uint)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+        return B(c.X) | (B(c.Y) << 8) | (B(c.Z) << 16) | ((uint)alpha << 24);
+    }
+
+    private static void AssertSameBytes(uint expected, uint actual)
+    {
+        // within one step of a colour byte, channel by channel
+        for (int shift = 0; shift < 32; shift += 8)
+            Assert.True(Math.Abs((int)((expected >> shift) & 255) - (int)((actual >> shift) & 255)) <= 1, $"{actual:X8} against {expected:X8}");
+    }
+
     [Theory]
     // facing the light, away from it, side-on, towards the eye and away from it (the rim), unnormalised
     [InlineData(-0.3f, 1f, 0.4f, 0f, 0f, 10f, false)]
@@ -40,6 +53,7 @@ public sealed class BatchTests
     [InlineData(0f, 0f, 1f, 0f, 0f, 10f, false)]
     [InlineData(0f, 0f, -1f, 0f, 0f, 10f, false)]
     [InlineData(0f, 5f, 0f, 3f, 8f, 4f, false)]
+    [InlineData(0.7f, 0.1f, 0.7f, 1f, 1.5f, 1.5f, false)]
     // inside the fog's start, halfway into it, beyond its end
     [InlineData(0f, 1f, 0f, 0f, 5f, 30f, false)]
     [InlineData(0f, 1f, 0f, 0f, 0f, 40f, false)]
@@ -47,33 +61,31 @@ public sealed class BatchTests
     // unlit parts keep their colour, fog aside
     [InlineData(0f, 1f, 0f, 0f, 0f, 10f, true)]
     [InlineData(0f, 1f, 0f, 0f, 0f, 40f, true)]
-    public void A_vertex_is_lit_on_the_processor_as_the_shader_lights_a_point(float nx, float ny, float nz, float ex, float ey, float ez, bool unlit)
+    public void A_vertex_is_lit_on_the_processor_as_the_shader_lights_that_point(float nx, float ny, float nz, float ex, float ey, float ez, bool unlit)
     {
         var color = new Vector3(0.8f, 0.3f, 0.2f);
-        var position = new Vector3(0.5f, 1f, -0.5f);
         var normal = new Vector3(nx, ny, nz);
         var eye = new Vector3(ex, ey, ez);
-        Vector3 expected = ShaderFormula(color, position, normal, eye, unlit);
-        Vector3 actual = Light(eye).Shade(color, position, normal, unlit);
-        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"{actual} against {expected}");
-    }
-
-    [Fact]
-    public void Unlit_colour_and_full_fog_are_exact()
-    {
-        var light = Light(new Vector3(0f, 0f, 10f));
-        var color = new Vector3(0.25f, 0.5f, 0.75f);
-        Assert.Equal(color, light.Shade(color, Vector3.Zero, Vector3.UnitY, unlit: true));
-        Assert.Equal(Fog, light.Shade(color, new Vector3(0f, 0f, -100f), Vector3.UnitY, unlit: false));
+        // the vertex at its part's middle and on the rim of a part a unit across
+        var middle = new Vector3(0.5f, 1f, -0.5f);
+        foreach (var offset in new[] { Vector3.Zero, Vector3.Normalize(normal) * 0.5f })
+        {
+            Vector3 position = middle + offset;
+            uint expected = Bytes(ShaderFormula(color, position, normal, eye, unlit), 200);
+            uint actual = Light(eye).ForPart(color, 200, middle, unlit).Shade(position, normal);
+            AssertSameBytes(expected, actual);
+        }
     }
 
     [Theory]
     [InlineData(0f, 0f, 0f, 255, 0xFF000000u)]
     [InlineData(1f, 1f, 1f, 255, 0xFFFFFFFFu)]
     [InlineData(1.4f, -0.2f, 0.5f, 128, 0x8080_00FFu)]
-    public void Lit_colours_are_rounded_and_clamped_into_bytes(float r, float g, float b, byte alpha, uint packed)
+    [InlineData(0.5f, 0.25f, 0.75f, 0, 0x00BF_4080u)]
+    public void Colours_are_rounded_and_clamped_into_the_bytes_a_vertex_carries(float r, float g, float b, byte alpha, uint packed)
     {
-        Assert.Equal(packed, DynamicBatch.Pack(new Vector3(r, g, b), alpha));
+        var eye = new Vector3(0f, 0f, 5f);
+        Assert.Equal(packed, Light(eye).ForPart(new Vector3(r, g, b), alpha, Vector3.Zero, unlit: true).Shade(Vector3.Zero, Vector3.UnitY));
     }
 
     [Theory]
