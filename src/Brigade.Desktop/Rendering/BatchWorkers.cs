@@ -21,6 +21,7 @@ internal sealed class BatchWorkers : IDisposable
     private IBatchJob? job;
     private int count, next;
     private volatile bool stopping;
+    private bool started;
 
     /// <param name="helpers">Threads besides the caller's; 0 runs every job on the caller's thread.</param>
     public BatchWorkers(int helpers)
@@ -53,6 +54,35 @@ internal sealed class BatchWorkers : IDisposable
         Work();
         done.Wait();
         job = null;
+    }
+
+    /// <summary>
+    /// Starts the job's items on the helpers alone and returns at once; <see cref="Wait"/> returns once all have run.
+    /// Without helpers the items run here and now.
+    /// </summary>
+    public void Start(IBatchJob work, int items)
+    {
+        if (items <= 0) return;
+        if (threads.Length == 0)
+        {
+            for (int i = 0; i < items; i++) work.Run(i);
+            return;
+        }
+        job = work;
+        count = items;
+        next = 0;
+        done.Reset(threads.Length);
+        start.Release(threads.Length);
+        started = true;
+    }
+
+    /// <summary>Returns once the job of the last <see cref="Start"/> has run whole.</summary>
+    public void Wait()
+    {
+        if (!started) return;
+        done.Wait();
+        job = null;
+        started = false;
     }
 
     private void Loop()

@@ -18,11 +18,17 @@ internal sealed class DynamicBatch : IDisposable, IBatchJob
     /// <summary>Indices one chunk holds: two triangles for every vertex, more than closed shapes need.</summary>
     public const int IndexCapacity = VertexCapacity * 6;
 
+    /// <summary>
+    /// Vertices after which a chunk takes no more parts, though it could: smaller chunks let the first be drawn
+    /// while the later ones are lit. A part larger than this still gets a chunk of its own.
+    /// </summary>
+    public const int PipelineVertices = 16384;
+
     private readonly List<Chunk> chunks = new();
     private Part[] parts = new Part[1024];
     // indices each part kept once its back faces were dropped
     private int[] kept = new int[1024];
-    private int partCount, used;
+    private int partCount, used, jobFirst;
     private VertexLight light;
     private Vector3 eye;
     private bool unlit;
@@ -52,9 +58,10 @@ internal sealed class DynamicBatch : IDisposable, IBatchJob
     {
         int vertices = source.VertexCount, indices = source.Indices.Count;
         if (vertices == 0 || vertices > VertexCapacity || indices > IndexCapacity) return;
-        if (used == 0 || !chunks[used - 1].Fits(vertices, indices))
+        if (used == 0 || !chunks[used - 1].Fits(vertices, indices) || chunks[used - 1].VertexCount >= PipelineVertices)
         {
             if (used == chunks.Count) chunks.Add(new Chunk());
+            chunks[used].FirstPart = partCount;
             used++;
         }
         var chunk = chunks[used - 1];
@@ -64,6 +71,7 @@ internal sealed class DynamicBatch : IDisposable, IBatchJob
             Array.Resize(ref kept, parts.Length);
         }
         parts[partCount++] = new Part(source, model, color, chunk, chunk.VertexCount, chunk.IndexCount);
+        chunk.PartEnd = partCount;
         chunk.Reserve(vertices, indices);
     }
 
@@ -73,43 +81,70 @@ internal sealed class DynamicBatch : IDisposable, IBatchJob
     /// </summary>
     public void Build(in VertexLight frameLight, bool isUnlit, Vector3 eye, BatchWorkers workers)
     {
+        Prepare(frameLight, isUnlit, eye);
+        for (int k = 0; k < used; k++)
+        {
+            jobFirst = chunks[k].FirstPart;
+            workers.Run(this, chunks[k].PartEnd - jobFirst);
+            Compact(k);
+        }
+    }
+
+    /// <summary>
+    /// Builds the chunks as <see cref="Build"/> does and draws each with the material as soon as it is ready: while
+    /// the driver takes one chunk's triangles on this thread, the helpers light the next.
+    /// </summary>
+    public void BuildAndDraw(in VertexLight frameLight, bool isUnlit, Vector3 eye, BatchWorkers workers, Raylib_cs.Material material)
+    {
+        if (used == 0) return;
+        Prepare(frameLight, isUnlit, eye);
+        jobFirst = chunks[0].FirstPart;
+        workers.Run(this, chunks[0].PartEnd - jobFirst);
+        for (int k = 0; k < used; k++)
+        {
+            bool more = k + 1 < used;
+            if (more)
+            {
+                jobFirst = chunks[k + 1].FirstPart;
+                workers.Start(this, chunks[k + 1].PartEnd - jobFirst);
+            }
+            // the parts of this chunk were filled by the run before: the one going on only touches the next chunk's
+            Compact(k);
+            chunks[k].Draw(material);
+            if (more) workers.Wait();
+        }
+    }
+
+    private void Prepare(in VertexLight frameLight, bool isUnlit, Vector3 eyePosition)
+    {
         light = frameLight;
         unlit = isUnlit;
-        this.eye = eye;
-        workers.Run(this, partCount);
-        // each part wrote its triangles at the start of the range it reserved: close the gaps, chunk by chunk
-        Chunk? chunk = null;
+        eye = eyePosition;
+    }
+
+    /// <summary>Each part wrote its kept triangles at the start of the range it reserved: closes the gaps.</summary>
+    private void Compact(int chunk)
+    {
+        var c = chunks[chunk];
         int end = 0;
-        for (int i = 0; i < partCount; i++)
+        for (int i = c.FirstPart; i < c.PartEnd; i++)
         {
-            ref readonly var part = ref parts[i];
-            if (!ReferenceEquals(part.Chunk, chunk))
-            {
-                chunk?.Trim(end);
-                chunk = part.Chunk;
-                end = 0;
-            }
-            chunk.MoveIndices(part.FirstIndex, end, kept[i]);
+            c.MoveIndices(parts[i].FirstIndex, end, kept[i]);
             end += kept[i];
         }
-        chunk?.Trim(end);
+        c.Trim(end);
     }
 
     void IBatchJob.Run(int item)
     {
-        ref readonly var part = ref parts[item];
-        kept[item] = part.Chunk.Fill(part, light, unlit, eye);
+        int index = jobFirst + item;
+        ref readonly var part = ref parts[index];
+        kept[index] = part.Chunk.Fill(part, light, unlit, eye);
     }
 
     /// <summary>A filled chunk's triangles (three indices each) and vertex positions, as the card will get them.</summary>
     internal (ReadOnlyMemory<ushort> Indices, ReadOnlyMemory<float> Positions, ReadOnlyMemory<uint> Colors) Contents(int chunk) =>
         chunks[chunk].Contents();
-
-    /// <summary>Sends the filled chunks to the graphics card and draws each with the material.</summary>
-    public void Draw(Raylib_cs.Material material)
-    {
-        for (int i = 0; i < used; i++) chunks[i].Draw(material);
-    }
 
     /// <summary>
     /// Moves a mesh's vertices by a model matrix (row vectors) into world space; the normals come out unnormalised.
@@ -193,6 +228,10 @@ internal sealed class DynamicBatch : IDisposable, IBatchJob
         private readonly ushort[] indices = new ushort[IndexCapacity];
         private Raylib_cs.Mesh mesh;
         private bool uploaded;
+
+        /// <summary>The parts that went into this chunk: indices from <see cref="FirstPart"/> up to <see cref="PartEnd"/>.</summary>
+        public int FirstPart { get; set; }
+        public int PartEnd { get; set; }
 
         public int VertexCount { get; private set; }
         public int IndexCount { get; private set; }

@@ -349,8 +349,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawBatch(DynamicBatch batch, bool unlit)
     {
         if (batch.ChunkCount == 0) return;
-        batch.Build(frameLight, unlit, Space.ToRaylib(eye), workers!);
-        batch.Draw(batchMaterial);
+        batch.BuildAndDraw(frameLight, unlit, Space.ToRaylib(eye), workers!, batchMaterial);
         DrawCalls += batch.ChunkCount;
         Triangles += batch.TriangleCount;
     }

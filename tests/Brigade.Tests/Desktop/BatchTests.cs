@@ -132,6 +132,39 @@ public sealed class BatchTests
         }
     }
 
+    [Fact]
+    public void Parts_spread_over_several_chunks_keep_their_front_faces_in_the_chunk_they_went_to()
+    {
+        var ball = PrimitiveGeometry.Build(PrimitiveShape.Sphere, 12);
+        var eye = new Vector3(0f, 30f, 40f);
+        using var batch = new DynamicBatch();
+        using var workers = new BatchWorkers(2);
+        int parts = 3 * DynamicBatch.PipelineVertices / ball.VertexCount, expected = 0;
+        for (int i = 0; i < parts; i++)
+        {
+            var model = Matrix4x4.CreateScale(0.3f) * Matrix4x4.CreateTranslation(i % 30, 0f, i / 30);
+            batch.Add(ball, model, new Color(10, 20, 30, 255));
+            var alone = new MeshData();
+            alone.Append(ball, model);
+            for (int t = 0; t < alone.Indices.Count; t += 3)
+            {
+                Vector3 a = alone.Positions[alone.Indices[t]], b = alone.Positions[alone.Indices[t + 1]], c = alone.Positions[alone.Indices[t + 2]];
+                if (DynamicBatch.FacesEye(a, b, c, eye)) expected++;
+            }
+        }
+        batch.Build(Light(eye), false, eye, workers);
+        Assert.True(batch.ChunkCount >= 3);
+        int kept = 0;
+        for (int k = 0; k < batch.ChunkCount; k++)
+        {
+            var (indices, positions, _) = batch.Contents(k);
+            Assert.All(indices.ToArray(), i => Assert.True(i < positions.Length / 3));
+            kept += indices.Length / 3;
+        }
+        Assert.Equal(expected, kept);
+        Assert.Equal(expected, batch.TriangleCount);
+    }
+
     private sealed class CountingJob(int items) : IBatchJob
     {
         public readonly int[] Runs = new int[items];
@@ -150,6 +183,11 @@ public sealed class BatchTests
             var job = new CountingJob(items);
             workers.Run(job, items);
             Assert.All(job.Runs, n => Assert.Equal(1, n));
+            // started on the helpers alone, then waited for
+            var started = new CountingJob(items);
+            workers.Start(started, items);
+            workers.Wait();
+            Assert.All(started.Runs, n => Assert.Equal(1, n));
         }
     }
 }
