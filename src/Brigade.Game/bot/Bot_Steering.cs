@@ -45,7 +45,7 @@ public sealed partial class Bot
     private int steerCountdown;
 
     /// <summary>Frames without headway after which the bot takes the best window it sees.</summary>
-    private const int StallFrames = 480;
+    private const int StallFrames = 240;
 
 
     /// <summary>An army this far from an enemy is about to fight it: a soldier's sight of 7 and a little.</summary>
@@ -232,24 +232,25 @@ public sealed partial class Bot
     {
         Plan best = new(Directions, 0, 0);
         float bestCost = float.MaxValue, lowest = 0f, furthest = 0f;
-        void Weigh(Plan plan)
+        float away = Vector2.Distance(new Vector2(centre.X, centre.Z), goal);
+        float Weigh(Plan plan)
         {
-            float cost = PlanCost(plan, goal, centre, daring, out float danger, out float progress);
+            float raw = PlanCost(plan, goal, centre, daring, out float danger, out float progress), cost = raw;
             // once it has waited too long the army goes: a push into the field's side is no going
-            if (daring && progress < 1f) return;
+            if (daring && progress < 1f) return raw;
             // a change of mind costs a little, so the stick does not flicker between two near equals; going now is
             // worth a hair more than going later
             if (plan.Direction != chosen || plan.Wait > 0) cost += 0.4f;
             cost += plan.Wait * 0.05f;
             if (cost < bestCost) { bestCost = cost; best = plan; lowest = danger; furthest = progress; }
+            return raw;
         }
-        for (int c = 0; c < Directions; c++)
-        {
-            plainCosts[c] = PlanCost(new Plan(c, 0, Moments), goal, centre, daring, out _, out _);
-            Weigh(new Plan(c, 0, Moments));
-        }
-        // the best few plain pushes and the one straight at the goal are tried with waits before and stops after
         candidates[0] = BestTowards(goal - new Vector2(centre.X, centre.Z));
+        var straight = new Plan(candidates[0], 0, Moments);
+        plainCosts[candidates[0]] = Weigh(straight);
+        for (int c = 0; c < Directions; c++)
+            if (c != candidates[0]) plainCosts[c] = Weigh(new Plan(c, 0, Moments));
+        // the best few plain pushes and the one straight at the goal are tried with waits before and stops after
         for (int n = 1; n <= Candidates; n++)
         {
             int pick = -1;
