@@ -111,6 +111,7 @@ public sealed partial class Bot
         if (Shown("go_BuyBonusBeforeStartPanel"))
         {
             if (GAME.Gold >= Component_UI_BuyBonusBeforeStart.PriceForAddUnits && TryTap("BonusAddUnitsButton")) return;
+            if (TryBuyBonus("BonusAttackButton", "BonusDefenceButton")) return;
             TryTap("BonusFightButton");
             return;
         }
@@ -118,12 +119,11 @@ public sealed partial class Bot
     }
 
     /// <summary>
-    /// Buys soldiers while a cell is free and the gold allows; then goes on to the level, whose bonus panel turns the
-    /// gold left into the add-units bonus. A soldier's level is only its hat, so merging while there is room would
-    /// shrink the army (a bot that merged every pair at once stood on level 3 with a single soldier and never won it),
-    /// and on a full board a merge and the soldier bought into the freed cell leave the army as large as it was. So a
-    /// pair is merged only on a full board, and only with gold for the new soldier and an add-units bonus besides: three
-    /// more soldiers in the coming fight come before a hat.
+    /// Spends the gold where it adds most to the army, as a thrifty player would: an attack or defence bonus when it
+    /// adds more strength for its price than one more soldier does, else a soldier for a free cell; on a full board the
+    /// lowest pair merges when there is gold for the soldier that fills the freed cell (a merged soldier fights at least
+    /// as well as the two it was made from, so a merge and a purchase make the army stronger). Then it goes on to the
+    /// level, whose bonus panel turns the gold left into the add-units bonus and then into attack and defence.
     /// </summary>
     private void Merge()
     {
@@ -132,14 +132,15 @@ public sealed partial class Bot
         var cells = panel.MergeCells;
         bool hasEmpty = false;
         for (int i = 0; i < 9; i++) hasEmpty |= !cells[i].busy;
-        if (hasEmpty && GAME.Gold >= GAME.PriceForSwordmanMerge && TryTap("MergeBuySwordsmanButton")) return;
-        if (hasEmpty || GAME.Gold < GAME.PriceForSwordmanMerge + Component_UI_BuyBonusBeforeStart.PriceForAddUnits)
+        if (BonusBeatsSoldier(cells) && TryBuyBonus("MergeAttackButton", "MergeDefenceButton")) return;
+        if (GAME.Gold < GAME.PriceForSwordmanMerge)
         {
             TryTap("MergeNextButton");
             return;
         }
+        if (hasEmpty && TryTap("MergeBuySwordsmanButton")) return;
         // the lowest pair first, dropped on the lower cell, so soldiers gather at the front of the board
-        for (int level = 1; level < MergePanel.MaxUnitLevel; level++)
+        for (int level = 1; !hasEmpty && level < MergePanel.MaxUnitLevel; level++)
         {
             int first = -1;
             for (int i = 0; i < 9; i++)
@@ -150,6 +151,33 @@ public sealed partial class Bot
             }
         }
         TryTap("MergeNextButton");
+    }
+
+    /// <summary>
+    /// A bonus adds a quarter of the base to a multiplier that stands at m, so a quarter over m of the army's strength;
+    /// a soldier adds one level-1 soldier's worth to the board's, each level counting as the two it was made from.
+    /// True when the cheaper-standing bonus gives more of that per gold than the next soldier.
+    /// </summary>
+    private static bool BonusBeatsSoldier(List<MergeCell> cells)
+    {
+        float n = 0f;
+        for (int i = 0; i < 9; i++)
+            if (cells[i].busy) n += 1 << (cells[i].unitLevel - 1);
+        bool attack = GAME.DamageMultiplayer <= GAME.DefenceMultiplayer;
+        float m = attack ? GAME.DamageMultiplayer : GAME.DefenceMultiplayer;
+        int price = attack ? GAME.PriceForDamageMultiplayer : GAME.PriceForDefenceMultiplayer;
+        return 0.25f / m / price > 1f / MathF.Max(1f, n) / GAME.PriceForSwordmanMerge;
+    }
+
+    /// <summary>
+    /// Buys the attack or the defence bonus with gold, whichever stands lower (attack on a tie), when the gold covers
+    /// its price; a card the gold does not cover offers a video instead, which the bot leaves alone.
+    /// </summary>
+    private bool TryBuyBonus(string attackButton, string defenceButton)
+    {
+        bool attack = GAME.DamageMultiplayer <= GAME.DefenceMultiplayer;
+        int price = attack ? GAME.PriceForDamageMultiplayer : GAME.PriceForDefenceMultiplayer;
+        return GAME.Gold >= price && TryTap(attack ? attackButton : defenceButton);
     }
 
     /// <summary>Taps the fail window's continue when it is offered and its video has loaded; waits a little for a load.</summary>

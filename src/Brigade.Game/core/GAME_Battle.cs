@@ -64,7 +64,7 @@ public static partial class GAME
         for (int i = 0; i < damagesToDealt.Count; i++)
         {
             var (id, damage) = damagesToDealt[i];
-            if (Units.TryGetValue(id, out var unit)) unit.Health -= damage;
+            if (Units.TryGetValue(id, out var unit)) unit.Health -= unit.DamageTaken(damage);
         }
         damagesToDealt.Clear();
     }

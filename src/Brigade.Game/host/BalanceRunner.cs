@@ -5,20 +5,24 @@ namespace Brigade.Game.Host;
 
 /// <summary>
 /// The player's army as a level's fight begins: the merge grid's soldiers by level, the soldiers the add-units bonus
-/// gave, the level's own sleeping reinforcements, and the gold the merge screen opened with.
+/// gave, the level's own sleeping reinforcements, the gold the merge screen opened with, and the attack and defence
+/// bonuses as the fight begins.
 /// </summary>
-public sealed record BalanceArmy(string Grid, int GridSoldiers, int Bought, int Asleep, int Gold)
+public sealed record BalanceArmy(string Grid, int GridSoldiers, int Bought, int Asleep, int Gold, float Attack = 1f,
+    float Defence = 1f)
 {
     /// <summary>Soldiers awake on the field as the fight begins.</summary>
     public int AtStart => GridSoldiers + Bought;
 
-    /// <summary>As "6xL1 3xL2 +3 bought +4 asleep".</summary>
+    /// <summary>As "6xL1 3xL2 +3 bought +4 asleep atk 1.25 def 1.5"; a bonus still at 1 is left out.</summary>
     public override string ToString()
     {
         var parts = new List<string>();
         if (Grid.Length > 0) parts.Add(Grid);
         if (Bought > 0) parts.Add(string.Create(CultureInfo.InvariantCulture, $"+{Bought} bought"));
         if (Asleep > 0) parts.Add(string.Create(CultureInfo.InvariantCulture, $"+{Asleep} asleep"));
+        if (Attack > 1f) parts.Add(string.Create(CultureInfo.InvariantCulture, $"atk {Attack:0.##}"));
+        if (Defence > 1f) parts.Add(string.Create(CultureInfo.InvariantCulture, $"def {Defence:0.##}"));
         return string.Join(' ', parts);
     }
 }
@@ -288,7 +292,8 @@ public sealed class BalanceRunner
         }
         var parts = new List<string>();
         foreach (var (lvl, count) in byLevel) parts.Add(string.Create(CultureInfo.InvariantCulture, $"{count}xL{lvl}"));
-        return new BalanceArmy(string.Join(' ', parts), grid, Math.Max(0, awake - grid), sleeping, gold);
+        return new BalanceArmy(string.Join(' ', parts), grid, Math.Max(0, awake - grid), sleeping, gold, GAME.DamageMultiplayer,
+            GAME.DefenceMultiplayer);
     }
 
     /// <summary>A progress file moved to another level: the two level lines replaced, the rest kept.</summary>

@@ -22,7 +22,7 @@ public sealed partial class Unit : ITriggerContact
     {
         TimeToNextAttack = AttackDelay;
         GAME.PlaySound("Sword_Hit");
-        GAME.AddDamageToUnit(CurrentTarget, AttackMultiplayer * GAME.DamageSameType);
+        GAME.AddDamageToUnit(CurrentTarget, BlowDamage());
     }
 
     /// <summary>A blow: the player's soldiers show a spark in front of them first.</summary>

@@ -68,21 +68,30 @@ public class BalanceCampaignTests
         }
     }
 
-    // a full board of level-1 soldiers (or one cell short) and the gold of a player past level 1; the soldier costs 200,
-    // the add-units bonus 300
+    // level-1 soldiers on the board, the gold, the stored bonuses and the prices of a soldier and of a bonus; a bonus is
+    // worth a quarter over its multiplier of the army, a soldier one over the board's soldiers (a level-2 counting two)
     [Theory]
-    [InlineData(9, 450, "1 1 1 1 1 1 1 1 1", 3, 150)] // a merge and a soldier would leave too little for the bonus
-    [InlineData(9, 500, "2 1 1 1 1 1 1 1 1", 3, 0)] // enough for both: the lowest pair merges, a soldier fills the cell
-    [InlineData(8, 550, "1 1 1 1 1 1 1 1 1", 3, 50)] // a free cell is filled first
-    [InlineData(8, 250, "1 1 1 1 1 1 1 1 1", 0, 50)]
-    public void TheBotBuysSoldiersThenTheAddUnitsBonusAndMergesOnlyWithGoldForBoth(int soldiers, int gold, string grid,
-        int bought, int goldLeft)
+    // two soldiers: a third is worth more than +25 %; then 50 gold buys nothing, on the board or the bonus panel
+    [InlineData(2, 250, 1f, 1f, 200, 200, "1 1 1 -1 -1 -1 -1 -1 -1", 0, 50, 1f, 1f)]
+    // nine soldiers: attack, then defence, each worth more than a tenth soldier
+    [InlineData(9, 450, 1f, 1f, 200, 200, "1 1 1 1 1 1 1 1 1", 0, 50, 1.25f, 1.25f)]
+    // the bonuses high already: two merges, each with a soldier into the freed cell, then the attack bonus
+    [InlineData(9, 700, 3f, 3f, 200, 200, "2 2 1 1 1 1 1 1 1", 0, 75, 3.25f, 3f)]
+    // a bonus the gold does not reach and a dear soldier: the bonus panel's add-units bonus takes 300
+    [InlineData(9, 350, 3f, 3f, 1000, 400, "1 1 1 1 1 1 1 1 1", 3, 50, 3f, 3f)]
+    public void TheBotSpendsItsGoldWhereItAddsMostAndMergesOnAFullBoardWithGoldForTheNextSoldier(int soldiers, int gold,
+        float attack, float defence, int soldierPrice, int bonusPrice, string grid, int bought, int goldLeft,
+        float attackAfter, float defenceAfter)
     {
         string levels = Directory.CreateTempSubdirectory("brigade-balance-levels-").FullName;
         File.WriteAllText(Path.Combine(levels, "2.txt"), EasyLevel);
         string data = Directory.CreateTempSubdirectory("brigade-balance-data-").FullName;
+        var numbers = System.Globalization.CultureInfo.InvariantCulture;
         File.WriteAllText(Path.Combine(data, GAME.ProgressFileName),
             $"CURRENT_LEVEL=2\nCURRENT_FAKE_LEVEL=2\nGOLD={gold}\nMERGE_TIP_SHOWED True\n" +
+            string.Create(numbers, $"DAMAGE_MULTIPLAYER={attack}\nDEFENCE_MULTIPLAYER={defence}\n") +
+            $"PRICE_FOR_SWORDMAN_MERGE={soldierPrice}\nPRICE_FOR_DAMAGE_MULTIPLAYER={bonusPrice}\n" +
+            $"PRICE_FOR_DEFENCE_MULTIPLAYER={bonusPrice}\n" +
             string.Concat(Enumerable.Range(0, 9).Select(i => $"MERGE_CELL {i} {(i < soldiers ? 1 : -1)}\n")));
         try
         {
@@ -97,8 +106,10 @@ public class BalanceCampaignTests
             Assert.Equal(GameState.WAIT_FOR_PLAYERS_MOVE, GAME.gameState);
             Assert.Equal(grid, string.Join(' ', GAME.MergeCells.Take(9)));
             int awake = GAME.Units.Values.Count(u => u.OwnerIsPlayer && !u.Sleeping);
-            Assert.Equal(9 + bought, awake);
+            Assert.Equal(GAME.MergeCells.Take(9).Count(c => c > 0) + bought, awake);
             Assert.Equal(goldLeft, GAME.Gold);
+            Assert.Equal(attackAfter, GAME.DamageMultiplayer);
+            Assert.Equal(defenceAfter, GAME.DefenceMultiplayer);
         }
         finally
         {
