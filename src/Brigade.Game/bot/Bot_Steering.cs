@@ -4,8 +4,10 @@ using Brigade.Game.Units;
 
 namespace Brigade.Game.Bot;
 
-// Steering: towards the nearest enemy, else the castle, choosing among a few pushes of the stick the one whose
-// next second keeps the soldiers clear of the traps' reach.
+// Steering: towards the nearest enemy, else the castle. A few times a second the bot weighs plans for the stick (wait,
+// push one way, let go) by where they take the soldiers over the next seconds, where the traps will reach then, and
+// where the fight they lead to would be fought; a deep army stuck before the first trap closes up first, and an army
+// that has made no headway for a while takes the best window it sees.
 public sealed partial class Bot
 {
     /// <summary>The army's speed under a held stick, units per second.</summary>
@@ -46,7 +48,6 @@ public sealed partial class Bot
 
     /// <summary>Frames without headway after which the bot takes the best window it sees.</summary>
     private const int StallFrames = 240;
-
 
     /// <summary>An army this far from an enemy is about to fight it: a soldier's sight of 7 and a little.</summary>
     private const float FightReach = 9f;
@@ -90,8 +91,9 @@ public sealed partial class Bot
     private long dareSince = -1;
     private float dareFront;
 
-    /// <summary>How far a dare carries the army before it weighs its waits again.</summary>
+    /// <summary>How far a dare carries the army before the bot may stand and wait again.</summary>
     private const float DareHeadway = 4f;
+
     private readonly List<Vector3> army = new();
     private readonly List<TrapForecast.Reach>[] reaches = Array.ConvertAll(new int[FightMoments], _ => new List<TrapForecast.Reach>());
     private readonly float[] plainCosts = new float[Directions];
@@ -100,7 +102,6 @@ public sealed partial class Bot
     private bool gathering;
     private long gatheringSince;
     private int gatherings;
-
 
     /// <summary>A plan: stand still for Wait steps, push Direction for Push steps, then stand until the horizon.</summary>
     private readonly record struct Plan(int Direction, int Wait, int Push);
@@ -202,7 +203,7 @@ public sealed partial class Bot
         long dared = now - dareSince;
         int longestWait = daring ? Math.Max(0, LongestWait - (int)(dared / (Step * 60f))) : LongestWait;
         fightWindow = enemies.Count > 0 && FightWindowOpen(goal);
-        var best = BestPlan(goal, centre, daring, longestWait, out float bestDanger, out float bestProgress);
+        var best = BestPlan(goal, centre, daring, longestWait, out float bestProgress);
         // stuck before a trap it cannot cross deep as it is: the army closes up at the back of the field first
         if (!daring && bestProgress < 1f && CanGather(front, rear))
         {
@@ -226,23 +227,22 @@ public sealed partial class Bot
 
     /// <summary>
     /// The cheapest plan: every push, then for the best few pushes a wait before them and a stop after a while, and
-    /// standing still. Its danger (the traps' reach into the soldiers it foresees) comes out too.
+    /// standing still. How much nearer the goal it takes the army comes out too.
     /// </summary>
-    private Plan BestPlan(Vector2 goal, Vector3 centre, bool daring, int longestWait, out float bestDanger, out float bestProgress)
+    private Plan BestPlan(Vector2 goal, Vector3 centre, bool daring, int longestWait, out float bestProgress)
     {
         Plan best = new(Directions, 0, 0);
-        float bestCost = float.MaxValue, lowest = 0f, furthest = 0f;
-        float away = Vector2.Distance(new Vector2(centre.X, centre.Z), goal);
+        float bestCost = float.MaxValue, furthest = 0f;
         float Weigh(Plan plan)
         {
-            float raw = PlanCost(plan, goal, centre, daring, out float danger, out float progress), cost = raw;
+            float raw = PlanCost(plan, goal, centre, daring, out float progress), cost = raw;
             // once it has waited too long the army goes: a push into the field's side is no going
             if (daring && progress < 1f) return raw;
             // a change of mind costs a little, so the stick does not flicker between two near equals; going now is
             // worth a hair more than going later
             if (plan.Direction != chosen || plan.Wait > 0) cost += 0.4f;
             cost += plan.Wait * 0.05f;
-            if (cost < bestCost) { bestCost = cost; best = plan; lowest = danger; furthest = progress; }
+            if (cost < bestCost) { bestCost = cost; best = plan; furthest = progress; }
             return raw;
         }
         candidates[0] = BestTowards(goal - new Vector2(centre.X, centre.Z));
@@ -269,7 +269,6 @@ public sealed partial class Bot
             }
         }
         if (!daring) Weigh(new Plan(Directions, 0, 0));
-        bestDanger = lowest;
         bestProgress = furthest;
         return best;
     }
@@ -280,11 +279,11 @@ public sealed partial class Bot
     /// soldiers follow no stick and walk to meet the enemy, who walks to meet them, so they fight about halfway; a
     /// fight there on a trap's track is fought under the trap.
     /// </summary>
-    private float PlanCost(Plan plan, Vector2 goal, Vector3 centre, bool daring, out float danger, out float progress)
+    private float PlanCost(Plan plan, Vector2 goal, Vector3 centre, bool daring, out float progress)
     {
         Vector2 dir = plan.Direction == Directions ? Vector2.Zero : Direction(plan.Direction);
         Vector2 middle = new(centre.X, centre.Z);
-        danger = 0f;
+        float danger = 0f;
         float fight = 0f, closest = Vector2.Distance(middle, goal);
         int metAt = -1;
         Vector2 meet = default;
