@@ -12,11 +12,14 @@ namespace Brigade.Desktop.Rendering;
 /// </summary>
 internal sealed class DynamicBatch : IDisposable, IBatchJob
 {
-    /// <summary>Vertices one chunk holds: all that 16-bit indices reach.</summary>
+    /// <summary>Most vertices of one part, and of one chunk: all that 16-bit indices reach.</summary>
     public const int VertexCapacity = MeshData.MaxVertices;
 
-    /// <summary>Indices one chunk holds: two triangles for every vertex, more than closed shapes need.</summary>
+    /// <summary>Most indices of one part: two triangles for every vertex, more than closed shapes need.</summary>
     public const int IndexCapacity = VertexCapacity * 6;
+
+    /// <summary>Vertices a chunk is made for; a part larger than that gets a chunk of its own size.</summary>
+    public const int ChunkVertices = 2 * PipelineVertices;
 
     /// <summary>
     /// Vertices after which a chunk takes no more parts, though it could: smaller chunks let the first be drawn
@@ -60,7 +63,13 @@ internal sealed class DynamicBatch : IDisposable, IBatchJob
         if (vertices == 0 || vertices > VertexCapacity || indices > IndexCapacity) return;
         if (used == 0 || !chunks[used - 1].Fits(vertices, indices) || chunks[used - 1].VertexCount >= PipelineVertices)
         {
-            if (used == chunks.Count) chunks.Add(new Chunk());
+            int capacity = Math.Max(ChunkVertices, vertices), indexCapacity = Math.Max(capacity * 6, indices);
+            if (used == chunks.Count) chunks.Add(new Chunk(capacity, indexCapacity));
+            else if (!chunks[used].Fits(vertices, indices))
+            {
+                chunks[used].Dispose();
+                chunks[used] = new Chunk(capacity, indexCapacity);
+            }
             chunks[used].FirstPart = partCount;
             used++;
         }
@@ -223,9 +232,10 @@ internal sealed class DynamicBatch : IDisposable, IBatchJob
         // which vertices of the part being filled its kept faces use, one buffer a thread, grown to the largest part
         [ThreadStatic] private static bool[]? corners;
 
-        private readonly float[] positions = new float[VertexCapacity * 3];
-        private readonly uint[] colors = new uint[VertexCapacity];
-        private readonly ushort[] indices = new ushort[IndexCapacity];
+        private readonly int vertexCapacity, indexCapacity;
+        private readonly float[] positions;
+        private readonly uint[] colors;
+        private readonly ushort[] indices;
         private Raylib_cs.Mesh mesh;
         private bool uploaded;
 
@@ -236,8 +246,17 @@ internal sealed class DynamicBatch : IDisposable, IBatchJob
         public int VertexCount { get; private set; }
         public int IndexCount { get; private set; }
 
+        public Chunk(int vertexCapacity, int indexCapacity)
+        {
+            this.vertexCapacity = vertexCapacity;
+            this.indexCapacity = indexCapacity;
+            positions = new float[vertexCapacity * 3];
+            colors = new uint[vertexCapacity];
+            indices = new ushort[indexCapacity];
+        }
+
         public bool Fits(int vertices, int moreIndices) =>
-            VertexCount + vertices <= VertexCapacity && IndexCount + moreIndices <= IndexCapacity;
+            VertexCount + vertices <= vertexCapacity && IndexCount + moreIndices <= indexCapacity;
 
         public void Reset()
         {
@@ -325,10 +344,10 @@ internal sealed class DynamicBatch : IDisposable, IBatchJob
         /// </summary>
         private void Upload()
         {
-            mesh = new Raylib_cs.Mesh { VertexCount = VertexCapacity, TriangleCount = IndexCapacity / 3 };
-            mesh.Vertices = (float*)Raylib.MemAlloc((uint)(VertexCapacity * 3 * sizeof(float)));
-            mesh.Colors = (byte*)Raylib.MemAlloc((uint)(VertexCapacity * 4));
-            mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(IndexCapacity * sizeof(ushort)));
+            mesh = new Raylib_cs.Mesh { VertexCount = vertexCapacity, TriangleCount = indexCapacity / 3 };
+            mesh.Vertices = (float*)Raylib.MemAlloc((uint)(vertexCapacity * 3 * sizeof(float)));
+            mesh.Colors = (byte*)Raylib.MemAlloc((uint)(vertexCapacity * 4));
+            mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(indexCapacity * sizeof(ushort)));
             Raylib.UploadMesh(ref mesh, true);
             uploaded = true;
         }

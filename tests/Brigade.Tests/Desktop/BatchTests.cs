@@ -165,6 +165,31 @@ public sealed class BatchTests
         Assert.Equal(expected, batch.TriangleCount);
     }
 
+    [Fact]
+    public void A_part_larger_than_a_chunk_gets_a_chunk_of_its_own_size()
+    {
+        var ball = PrimitiveGeometry.Build(PrimitiveShape.Sphere, 12);
+        var big = new MeshData();
+        for (int i = 0; big.VertexCount + ball.VertexCount <= DynamicBatch.ChunkVertices + 4 * ball.VertexCount; i++)
+            big.Append(ball, Matrix4x4.CreateTranslation(i * 1.5f, 0f, 0f));
+        Assert.True(big.VertexCount > DynamicBatch.ChunkVertices);
+        var eye = new Vector3(0f, 0f, 50f);
+        using var batch = new DynamicBatch();
+        using var workers = new BatchWorkers(0);
+        // twice over, so the second frame reuses the chunks of the first
+        for (int frame = 0; frame < 2; frame++)
+        {
+            batch.Clear();
+            batch.Add(ball, Matrix4x4.Identity, new Color(1, 2, 3, 255));
+            batch.Add(big, Matrix4x4.Identity, new Color(1, 2, 3, 255));
+            batch.Build(Light(eye), false, eye, workers);
+            Assert.Equal(2, batch.ChunkCount);
+            var (indices, positions, _) = batch.Contents(1);
+            Assert.Equal(big.VertexCount * 3, positions.Length);
+            Assert.True(indices.Length > 0);
+        }
+    }
+
     private sealed class CountingJob(int items) : IBatchJob
     {
         public readonly int[] Runs = new int[items];
