@@ -117,8 +117,9 @@ public static class BalanceReport
             $"Timed out: runs neither won nor lost after {BalanceRunner.TimeLimitSeconds:F0} s of game time (counted lost). Win time: " +
             $"mean and standard deviation over the won runs, from the first move to the win. Left: soldiers awake at the win. " +
             $"Gold: as the level's merge screen opens.");
-        yield return "Army: the soldiers on the merge grid by level, those the add-units bonus bought before Fight, and the level's " +
-            "sleeping reinforcements, as a campaign player following the bot's merges has them in the level's first attempt.";
+        yield return "Army: the soldiers on the merge grid by level, those the add-units bonus bought before Fight, the level's " +
+            "sleeping reinforcements, and the attack and defence bonuses where above 1, as a campaign player following the " +
+            "bot's merges has them in the level's first attempt.";
         yield return string.Create(CultureInfo.InvariantCulture,
             $"Campaign: how that player got past the level: won in attempt K (a lost attempt takes the fail window's continue, " +
             $"then Retry, with the saved gold and without the bought soldiers), or {runner.CampaignAttempts} attempts lost " +
@@ -156,7 +157,7 @@ public static class BalanceReport
     public static string Csv(IReadOnlyList<LevelBalance> levels)
     {
         var text = new StringBuilder("level,runs,wins,timed_out,win_rate,mean_seconds_to_win,sd_seconds_to_win,mean_soldiers_left," +
-            "army,soldiers_at_start,grid_soldiers,bought_soldiers,asleep_soldiers,gold,army_after_assumed_wins," +
+            "army,soldiers_at_start,grid_soldiers,bought_soldiers,asleep_soldiers,gold,attack,defence,army_after_assumed_wins," +
             "campaign_won,campaign_attempts,campaign_continues,campaign_timed_out,campaign\n");
         foreach (var l in levels)
         {
@@ -165,7 +166,7 @@ public static class BalanceReport
             text.Append(CultureInfo.InvariantCulture,
                 $"{l.Level},{l.Runs},{l.Wins},{l.TimedOut},{l.WinRate:F3},{Csv(l.MeanSecondsToWin)},{Csv(l.SpreadSecondsToWin)},{Csv(l.MeanSoldiersLeft)},");
             text.Append(CultureInfo.InvariantCulture,
-                $"\"{a}\",{a?.AtStart},{a?.GridSoldiers},{a?.Bought},{a?.Asleep},{a?.Gold},\"{string.Join(' ', l.AssumedBefore)}\",");
+                $"\"{a}\",{a?.AtStart},{a?.GridSoldiers},{a?.Bought},{a?.Asleep},{a?.Gold},{a?.Attack:0.##},{a?.Defence:0.##},\"{string.Join(' ', l.AssumedBefore)}\",");
             text.Append(CultureInfo.InvariantCulture,
                 $"{(c == null ? "" : c.Won ? "true" : "false")},{c?.Attempts},{c?.Continues},{c?.TimedOut},\"{c}\"\n");
         }

@@ -60,6 +60,7 @@ public class BalanceCampaignTests
             Assert.Equal("3", Cell("asleep_soldiers"));
             Assert.Equal(third.AtStart.ToString(System.Globalization.CultureInfo.InvariantCulture), Cell("soldiers_at_start"));
             Assert.Equal("2", Cell("army_after_assumed_wins"));
+            Assert.Equal(third.Attack.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture), Cell("attack"));
             Assert.Equal("assumed: 3 lost (3 continues)", Fields(csv[2])[Array.IndexOf(header, "campaign")]);
         }
         finally
