@@ -40,7 +40,7 @@ public static class BalanceReport
     public const string PlotName = "balance.png";
 
     // a console that is not a terminal would wrap the table at 80 columns
-    private const int FileWidth = 170;
+    private const int FileWidth = 190;
 
     /// <summary>Plays every level <paramref name="runs"/> times and reports; gives the process's exit code.</summary>
     public static int Run(GameOptions options, int runs, IAnsiConsole? console = null, IReadOnlyList<int>? levels = null,
