@@ -46,11 +46,7 @@ internal sealed class BatchWorkers : IDisposable
             for (int i = 0; i < items; i++) work.Run(i);
             return;
         }
-        job = work;
-        count = items;
-        next = 0;
-        done.Reset(threads.Length);
-        start.Release(threads.Length);
+        HandOut(work, items);
         Work();
         done.Wait();
         job = null;
@@ -68,12 +64,18 @@ internal sealed class BatchWorkers : IDisposable
             for (int i = 0; i < items; i++) work.Run(i);
             return;
         }
+        HandOut(work, items);
+        started = true;
+    }
+
+    /// <summary>Sets the job and wakes every helper on it.</summary>
+    private void HandOut(IBatchJob work, int items)
+    {
         job = work;
         count = items;
         next = 0;
         done.Reset(threads.Length);
         start.Release(threads.Length);
-        started = true;
     }
 
     /// <summary>Returns once the job of the last <see cref="Start"/> has run whole.</summary>

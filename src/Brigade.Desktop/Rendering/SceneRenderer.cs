@@ -216,18 +216,10 @@ public sealed class SceneRenderer : IDisposable
         material = Raylib.LoadMaterialDefault();
         unsafe { whiteTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture; }
         material.Shader = shader.Shader;
-        staticShader = new LitShader(LitShader.Shading.StaticPatterned);
-        staticMaterial = Raylib.LoadMaterialDefault();
-        staticMaterial.Shader = staticShader.Shader;
-        plainShader = new LitShader(LitShader.Shading.Plain);
-        plainMaterial = Raylib.LoadMaterialDefault();
-        plainMaterial.Shader = plainShader.Shader;
-        vertexShader = new LitShader(LitShader.Shading.PerVertex);
-        vertexMaterial = Raylib.LoadMaterialDefault();
-        vertexMaterial.Shader = vertexShader.Shader;
-        preLitShader = new LitShader(LitShader.Shading.PreLit);
-        batchMaterial = Raylib.LoadMaterialDefault();
-        batchMaterial.Shader = preLitShader.Shader;
+        staticShader = ShadedMaterial(LitShader.Shading.StaticPatterned, out staticMaterial);
+        plainShader = ShadedMaterial(LitShader.Shading.Plain, out plainMaterial);
+        vertexShader = ShadedMaterial(LitShader.Shading.PerVertex, out vertexMaterial);
+        preLitShader = ShadedMaterial(LitShader.Shading.PreLit, out batchMaterial);
         workers = new BatchWorkers(BatchWorkers.HelpersForMachine());
         for (int shape = 0; shape < (int)PrimitiveShape.Custom; shape++)
             for (int level = 0; level < MeshDetail.Levels; level++)
@@ -235,6 +227,15 @@ public sealed class SceneRenderer : IDisposable
                 bool round = (PrimitiveShape)shape is not (PrimitiveShape.Cube or PrimitiveShape.Quad);
                 primitives[shape, level] = round || level == 0 ? GpuMesh.Upload(PrimitiveData((PrimitiveShape)shape, level)) : primitives[shape, 0];
             }
+    }
+
+    /// <summary>A lit shader of one kind and a default material drawing with it.</summary>
+    private static LitShader ShadedMaterial(LitShader.Shading shading, out Raylib_cs.Material drawing)
+    {
+        var lit = new LitShader(shading);
+        drawing = Raylib.LoadMaterialDefault();
+        drawing.Shader = lit.Shader;
+        return lit;
     }
 
     private void Collect(Scene scene)
