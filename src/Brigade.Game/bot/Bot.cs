@@ -163,9 +163,7 @@ public sealed partial class Bot
         float n = 0f;
         for (int i = 0; i < 9; i++)
             if (cells[i].busy) n += 1 << (cells[i].unitLevel - 1);
-        bool attack = GAME.DamageMultiplayer <= GAME.DefenceMultiplayer;
-        float m = attack ? GAME.DamageMultiplayer : GAME.DefenceMultiplayer;
-        int price = attack ? GAME.PriceForDamageMultiplayer : GAME.PriceForDefenceMultiplayer;
+        LowerBonus(out float m, out int price);
         return 0.25f / m / price > 1f / MathF.Max(1f, n) / GAME.PriceForSwordmanMerge;
     }
 
@@ -175,9 +173,17 @@ public sealed partial class Bot
     /// </summary>
     private bool TryBuyBonus(string attackButton, string defenceButton)
     {
-        bool attack = GAME.DamageMultiplayer <= GAME.DefenceMultiplayer;
-        int price = attack ? GAME.PriceForDamageMultiplayer : GAME.PriceForDefenceMultiplayer;
+        bool attack = LowerBonus(out _, out int price);
         return GAME.Gold >= price && TryTap(attack ? attackButton : defenceButton);
+    }
+
+    /// <summary>Whether attack is the bonus that stands lower (it is on a tie), with that bonus's multiplier and price.</summary>
+    private static bool LowerBonus(out float multiplier, out int price)
+    {
+        bool attack = GAME.DamageMultiplayer <= GAME.DefenceMultiplayer;
+        multiplier = attack ? GAME.DamageMultiplayer : GAME.DefenceMultiplayer;
+        price = attack ? GAME.PriceForDamageMultiplayer : GAME.PriceForDefenceMultiplayer;
+        return attack;
     }
 
     /// <summary>Taps the fail window's continue when it is offered and its video has loaded; waits a little for a load.</summary>

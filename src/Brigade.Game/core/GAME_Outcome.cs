@@ -18,6 +18,20 @@ public static partial class GAME
         return gold < MinimumLevelGold ? MinimumLevelGold : gold;
     }
 
+    /// <summary>
+    /// A won level's counters and gold: both level counters move on (past the last level the levels come round again
+    /// in a random order), and the gold of a win with this many awake soldiers left is added and returned.
+    /// </summary>
+    internal static int MovePastWonLevel(int awakeSoldiers)
+    {
+        CurrentFakeLevel += 1;
+        CurrentLevel += 1;
+        if (CurrentFakeLevel > TOTAL_LEVELS_COUNT) CurrentLevel = Scene.Random.Range(1, TOTAL_LEVELS_COUNT + 1);
+        int gold = GoldForLevelWin(awakeSoldiers);
+        Gold += gold;
+        return gold;
+    }
+
     /// <summary>The won level's jingle, its gold counted up in the win window, and the game paused.</summary>
     public static void LevelWin(int GoldEarned)
     {

@@ -221,9 +221,7 @@ public sealed class BalanceRunner
         void AssumeWin(int lost)
         {
             GAME.RestoreSavedGold();
-            GAME.CurrentFakeLevel += 1;
-            GAME.CurrentLevel += 1;
-            GAME.Gold += GAME.GoldForLevelWin(AssumedSoldiersLeft);
+            GAME.MovePastWonLevel(AssumedSoldiersLeft);
             GAME.SaveGameProgress();
             Pass(new CampaignLevel(lost, false, attempts, continues, timedOut));
             level = lost + 1;

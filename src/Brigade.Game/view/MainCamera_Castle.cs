@@ -87,13 +87,7 @@ public sealed partial class MainCamera
     private void TakeWinStep()
     {
         GAME.gameState = GameState.WIN;
-        GAME.CurrentFakeLevel += 1;
-        GAME.CurrentLevel += 1;
-        // past the last level the levels come round again in a random order
-        if (GAME.CurrentFakeLevel > GAME.TOTAL_LEVELS_COUNT) GAME.CurrentLevel = Random.Range(1, GAME.TOTAL_LEVELS_COUNT + 1);
-        int gold = GAME.GoldForLevelWin(GAME.PlayersUnitsPositions.Count);
-        GAME.Gold += gold;
-        GAME.LevelWin(gold);
+        GAME.LevelWin(GAME.MovePastWonLevel(GAME.PlayersUnitsPositions.Count));
         GAME.SaveGameProgress();
     }
 
