@@ -53,11 +53,12 @@ public static class Program
         {
             if (settings.Scene != null && settings.Scene != scene) continue;
             scenes.Prepare(scene);
-            for (int i = 0; i < settings.WarmUpFrames; i++) { scenes.Frame(); baseline.Frame(); }
+            for (int i = 0; i < settings.WarmUpFrames; i++) { scenes.Frame(); window.FinishFrame(); baseline.Frame(); }
             if (settings.Screenshots != null)
             {
                 Directory.CreateDirectory(settings.Screenshots);
                 window.SaveScreenshot(Path.Combine(settings.Screenshots, scene + ".png"));
+                window.FinishFrame();
             }
             results.Add(Measure(scene, settings, scenes, window, baseline));
         }
@@ -89,6 +90,8 @@ public static class Program
             {
                 long start = Stopwatch.GetTimestamp();
                 scenes.Frame();
+                // a frame is shown by the next one's step, so the stretch's last is shown here, in its own time
+                if (i == settings.Frames - 1) window.FinishFrame();
                 frameMs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                 draws += window.Renderer.DrawCalls;
                 triangles += window.Renderer.Triangles;

@@ -26,6 +26,9 @@ public sealed class DesktopWindow : IDisposable
     private bool wasMinimised;
     private bool fullScreen;
     private bool disposed;
+    // a frame drawn and not yet shown; whether the devices were read since this frame began
+    private bool pending;
+    private bool polled;
 
     /// <summary>Opens the window (and the sound device when <paramref name="sound"/> is set) for a scene.</summary>
     /// <param name="screenshotFolder">Where F12 saves its screenshots: the data folder.</param>
@@ -92,6 +95,7 @@ public sealed class DesktopWindow : IDisposable
         if (wasMinimised && !minimised) clock.Restart();
         wasMinimised = minimised;
         float dt = clock.Tick(stopwatch.Elapsed.TotalSeconds);
+        polled = false;
 
         // F11 and alt+enter reach the game as keys; the game's full-screen setting is what the window follows
         if (Scene.FullScreen != fullScreen) ToggleFullScreen();
@@ -101,15 +105,30 @@ public sealed class DesktopWindow : IDisposable
         return dt;
     }
 
-    /// <summary>Draws the scene and its interface and shows the frame; F12 saves it first.</summary>
+    /// <summary>
+    /// Draws the scene and its interface, F12 saving the picture. The frame is shown by the next call, after the
+    /// processor's share of that next frame: so the game's step and that share run while the rasteriser still
+    /// works on this frame's pixels, rather than after it. What shows trails the game by one frame.
+    /// </summary>
     public void EndFrame()
     {
+        PrepareScene();
+        ShowPendingFrame();
+        // the devices are read once a frame, by showing one or else here
+        if (!polled) Raylib.PollInputEvents();
+        polled = true;
         Raylib.BeginDrawing();
-        DrawScene();
+        SubmitScene();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) SaveToFolder();
         Audio?.Update();
-        Raylib.EndDrawing();
+        SendPendingFrame();
     }
+
+    /// <summary>
+    /// Shows the frame the last <see cref="EndFrame"/> drew, if it is not shown yet: before something else draws
+    /// into the window, and when the picture on screen must be the game's latest.
+    /// </summary>
+    public void FinishFrame() => ShowPendingFrame();
 
     /// <summary>One whole frame: input, the scene's step on the measured time, drawing.</summary>
     public void RunFrame()
@@ -130,10 +149,12 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Draws the scene as it stands and saves the picture as PNG, after drawing and before the swap.</summary>
     public bool SaveScreenshot(string path)
     {
+        PrepareScene();
+        ShowPendingFrame();
         Raylib.BeginDrawing();
-        DrawScene();
+        SubmitScene();
         bool saved = Capture(path);
-        Raylib.EndDrawing();
+        SendPendingFrame();
         return saved;
     }
 
@@ -157,12 +178,34 @@ public sealed class DesktopWindow : IDisposable
         Raylib.CloseWindow();
     }
 
-    private void DrawScene()
+    private void PrepareScene()
     {
         UiRenderer.Collect(Scene);
-        Renderer.Draw(Scene, UiRenderer.SolidCovers);
+        Renderer.Prepare(Scene, UiRenderer.SolidCovers);
+    }
+
+    private void SubmitScene()
+    {
+        Renderer.Submit();
         UiRenderer.Draw(Fonts);
         Overlay?.Invoke();
+    }
+
+    /// <summary>Hands the frame drawn to the rasteriser, to be shown by <see cref="ShowPendingFrame"/>.</summary>
+    private void SendPendingFrame()
+    {
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Now();
+        pending = true;
+    }
+
+    private void ShowPendingFrame()
+    {
+        if (!pending) return;
+        pending = false;
+        // the swap waits for the rasteriser, then reads the devices
+        Raylib.EndDrawing();
+        polled = true;
     }
 
     private void SaveToFolder()

@@ -35,6 +35,8 @@ internal sealed class DynamicBatch : IDisposable, IBatchJob
     private VertexLight light;
     private Vector3 eye;
     private bool unlit;
+    // the helpers lighting this batch's parts, from a build started and not yet finished
+    private BatchWorkers? building;
 
     /// <summary>Chunks filled since the last <see cref="Clear"/>.</summary>
     public int ChunkCount => used;
@@ -43,6 +45,7 @@ internal sealed class DynamicBatch : IDisposable, IBatchJob
     {
         get
         {
+            FinishBuild();
             int n = 0;
             for (int i = 0; i < used; i++) n += chunks[i].IndexCount / 3;
             return n;
@@ -51,6 +54,7 @@ internal sealed class DynamicBatch : IDisposable, IBatchJob
 
     public void Clear()
     {
+        FinishBuild();
         for (int i = 0; i < used; i++) chunks[i].Reset();
         used = 0;
         partCount = 0;
@@ -100,28 +104,31 @@ internal sealed class DynamicBatch : IDisposable, IBatchJob
     }
 
     /// <summary>
-    /// Builds the chunks as <see cref="Build"/> does and draws each with the material as soon as it is ready: while
-    /// the driver takes one chunk's triangles on this thread, the helpers light the next.
+    /// Starts building the chunks as <see cref="Build"/> does on the helpers alone and returns at once, so this
+    /// thread can go on (waiting for the card, say) while they light; <see cref="Draw"/> finishes the build.
     /// </summary>
-    public void BuildAndDraw(in VertexLight frameLight, bool isUnlit, Vector3 eye, BatchWorkers workers, Raylib_cs.Material material)
+    public void StartBuild(in VertexLight frameLight, bool isUnlit, Vector3 eye, BatchWorkers workers)
     {
         if (used == 0) return;
         Prepare(frameLight, isUnlit, eye);
         jobFirst = chunks[0].FirstPart;
-        workers.Run(this, chunks[0].PartEnd - jobFirst);
-        for (int k = 0; k < used; k++)
-        {
-            bool more = k + 1 < used;
-            if (more)
-            {
-                jobFirst = chunks[k + 1].FirstPart;
-                workers.Start(this, chunks[k + 1].PartEnd - jobFirst);
-            }
-            // the parts of this chunk were filled by the run before: the one going on only touches the next chunk's
-            Compact(k);
-            chunks[k].Draw(material);
-            if (more) workers.Wait();
-        }
+        workers.Start(this, chunks[used - 1].PartEnd - jobFirst);
+        building = workers;
+    }
+
+    /// <summary>Draws the built chunks with the material, once the build <see cref="StartBuild"/> began has ended.</summary>
+    public void Draw(Raylib_cs.Material material)
+    {
+        FinishBuild();
+        for (int k = 0; k < used; k++) chunks[k].Draw(material);
+    }
+
+    private void FinishBuild()
+    {
+        if (building == null) return;
+        building.Wait();
+        building = null;
+        for (int k = 0; k < used; k++) Compact(k);
     }
 
     private void Prepare(in VertexLight frameLight, bool isUnlit, Vector3 eyePosition)
@@ -152,8 +159,11 @@ internal sealed class DynamicBatch : IDisposable, IBatchJob
     }
 
     /// <summary>A filled chunk's triangles (three indices each) and vertex positions, as the card will get them.</summary>
-    internal (ReadOnlyMemory<ushort> Indices, ReadOnlyMemory<float> Positions, ReadOnlyMemory<uint> Colors) Contents(int chunk) =>
-        chunks[chunk].Contents();
+    internal (ReadOnlyMemory<ushort> Indices, ReadOnlyMemory<float> Positions, ReadOnlyMemory<uint> Colors) Contents(int chunk)
+    {
+        FinishBuild();
+        return chunks[chunk].Contents();
+    }
 
     /// <summary>
     /// Moves a mesh's vertices by a model matrix (row vectors) into world space; the normals come out unnormalised.

@@ -39,6 +39,12 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> opaque = new();
     private readonly List<MeshRenderer> transparent = new();
     private readonly List<MeshRenderer> statics = new();
+    // patterned parts, drawn one by one with their own scale
+    private readonly List<MeshRenderer> texturedOpaque = new();
+    private readonly List<MeshRenderer> texturedClear = new();
+    private Scene? preparedScene;
+    private EngineCamera? preparedCamera;
+    private IReadOnlyList<UiRect>? preparedCovers;
     private readonly List<Component> components = new();
     private readonly List<Caster> casters = new();
     private readonly SkyRenderer sky = new();
@@ -55,6 +61,7 @@ public sealed class SceneRenderer : IDisposable
     private Raylib_cs.Material vertexMaterial;
     private BatchWorkers? workers;
     private VertexLight frameLight;
+    private FrameUniforms frameUniforms;
     private Raylib_cs.Material material;
     private Raylib_cs.Material batchMaterial;
     private Texture2D whiteTexture;
@@ -69,20 +76,28 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Triangles of the last frame's mesh draws, for diagnostics.</summary>
     public int Triangles { get; private set; }
 
-    /// <summary>Draws the sky and the 3D scene; call between the frame's begin and end of drawing.</summary>
+    /// <summary>Draws the sky and the 3D scene at once; call between the frame's begin and end of drawing.</summary>
     /// <param name="covered">Boxes of the window, in pixels, that the interface will paint solid over the picture.</param>
     public void Draw(Scene scene, IReadOnlyList<UiRect>? covered = null)
     {
-        DrawCalls = 0;
-        Triangles = 0;
-        var camera = scene.MainCamera;
-        if (camera == null)
-        {
-            Raylib.ClearBackground(ColorConversion.ToRaylib(scene.Environment.Fog));
-            return;
-        }
+        Prepare(scene, covered);
+        Submit();
+    }
+
+    /// <summary>
+    /// The processor's share of a frame of the scene as it stands: what is seen, at what detail, merged into the
+    /// frame's batches. Nothing is drawn, so it may run while the card still works on the frame before; the scene
+    /// must not change until <see cref="Submit"/> draws it.
+    /// </summary>
+    /// <param name="covered">Boxes of the window, in pixels, that the interface will paint solid over the picture.</param>
+    public void Prepare(Scene scene, IReadOnlyList<UiRect>? covered = null)
+    {
+        preparedScene = scene;
+        preparedCovers = covered;
+        preparedCamera = scene.MainCamera;
+        if (preparedCamera == null) return;
+        var camera = preparedCamera;
         EnsureLoaded();
-        sky.Draw(scene, camera);
         eye = camera.Transform.Position;
         pixelsPerUnit = MeshDetail.PixelsPerUnitAtOne(camera.FieldOfView, MathF.Max(scene.ScreenSize.Y, 1f));
         var view = ToRaylibCamera(camera);
@@ -91,13 +106,53 @@ public sealed class SceneRenderer : IDisposable
         Collect(scene);
         if (!staticBatch.Matches(statics)) staticBatch.Rebuild(statics);
         PlaceShadows();
+        PrepareLight(scene, camera);
 
+        litBatch.Clear();
+        unlitBatch.Clear();
+        litClearBatch.Clear();
+        unlitClearBatch.Clear();
+        texturedOpaque.Clear();
+        texturedClear.Clear();
+        // plain colours merge into the frame's batches; a patterned surface needs its own scale in the shader
+        foreach (var r in opaque)
+        {
+            if (r.Material.MainTexture == null) Batch(r, r.Material.Unlit ? unlitBatch : litBatch);
+            else texturedOpaque.Add(r);
+        }
+        foreach (var r in transparent)
+        {
+            if (r.Material.MainTexture == null) Batch(r, r.Material.Unlit ? unlitClearBatch : litClearBatch);
+            else texturedClear.Add(r);
+        }
+        var eyeView = Space.ToRaylib(eye);
+        unlitBatch.Build(frameLight, true, eyeView, workers!);
+        litClearBatch.Build(frameLight, false, eyeView, workers!);
+        unlitClearBatch.Build(frameLight, true, eyeView, workers!);
+        // the figures are lit on the helpers while this thread waits for the frame before to be shown
+        litBatch.StartBuild(frameLight, false, eyeView, workers!);
+    }
+
+    /// <summary>Draws what the last <see cref="Prepare"/> worked out; call between the frame's begin and end of drawing.</summary>
+    public void Submit()
+    {
+        DrawCalls = 0;
+        Triangles = 0;
+        var scene = preparedScene;
+        var camera = preparedCamera;
+        if (scene == null) return;
+        if (camera == null)
+        {
+            Raylib.ClearBackground(ColorConversion.ToRaylib(scene.Environment.Fog));
+            return;
+        }
+        sky.Draw(scene, camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(ToRaylibCamera(camera));
-        SetFrameUniforms(scene, camera);
+        SetFrameUniforms();
         SetDefaultVertexColor();
-        if (covered != null) Occlude(camera, covered);
+        if (preparedCovers != null) Occlude(camera, preparedCovers);
 
         // solid surfaces replace what lies behind them: blending them would read every sample back for nothing
         Rlgl.DisableColorBlend();
@@ -106,27 +161,14 @@ public sealed class SceneRenderer : IDisposable
         // the sky and the ground are the costliest pixels: let them be rasterised while the figures are built
         Rlgl.DrawRenderBatchActive();
         GlFlush.Now();
-        litBatch.Clear();
-        unlitBatch.Clear();
-        litClearBatch.Clear();
-        unlitClearBatch.Clear();
-        foreach (var r in opaque)
-        {
-            // plain colours merge into the frame's batches; a patterned surface needs its own scale in the shader
-            if (r.Material.MainTexture == null) Batch(r, r.Material.Unlit ? unlitBatch : litBatch);
-            else DrawRenderer(r);
-        }
-        DrawBatch(litBatch, unlit: false);
-        DrawBatch(unlitBatch, unlit: true);
+        foreach (var r in texturedOpaque) DrawRenderer(r);
+        DrawBatch(litBatch);
+        DrawBatch(unlitBatch);
         Rlgl.EnableColorBlend();
         shadows.Draw();
-        foreach (var r in transparent)
-        {
-            if (r.Material.MainTexture == null) Batch(r, r.Material.Unlit ? unlitClearBatch : litClearBatch);
-            else DrawRenderer(r);
-        }
-        DrawBatch(litClearBatch, unlit: false);
-        DrawBatch(unlitClearBatch, unlit: true);
+        foreach (var r in texturedClear) DrawRenderer(r);
+        DrawBatch(litClearBatch);
+        DrawBatch(unlitClearBatch);
 
         Raylib.EndMode3D();
     }
@@ -292,22 +334,30 @@ public sealed class SceneRenderer : IDisposable
         shadows.Add(new BlobShadowRenderer.Shadow(new Vector3(p.X, ground + ShadowLift, p.Z), radius, opacity * fade));
     }
 
-    private void SetFrameUniforms(Scene scene, EngineCamera camera)
+    /// <summary>The frame's light, ambient and fog, as the shaders and the batches' lighting take them.</summary>
+    private void PrepareLight(Scene scene, EngineCamera camera)
     {
         var env = scene.Environment;
         Vector3 direction = light != null ? light.Direction : Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f));
         Vector3 color = light != null ? ColorConversion.ToVector(light.Color) * light.Intensity : new Vector3(0.9f);
         float far = MathF.Min(camera.FarClip, 140f);
-        var lightDirection = Space.ToRaylib(direction);
-        Vector3 ambient = ColorConversion.ToVector(env.Ambient), fog = ColorConversion.ToVector(env.Fog);
-        var fogRange = new Vector2(far * 0.35f, far);
-        var view = Space.ToRaylib(camera.Transform.Position);
-        shader!.SetFrame(lightDirection, color, ambient, fog, fogRange, view);
-        plainShader!.SetFrame(lightDirection, color, ambient, fog, fogRange, view);
-        staticShader!.SetFrame(lightDirection, color, ambient, fog, fogRange, view);
-        vertexShader!.SetFrame(lightDirection, color, ambient, fog, fogRange, view);
-        frameLight = new VertexLight(lightDirection, color, ambient, fog, fogRange, view);
+        var f = new FrameUniforms(Space.ToRaylib(direction), color, ColorConversion.ToVector(env.Ambient),
+            ColorConversion.ToVector(env.Fog), new Vector2(far * 0.35f, far), Space.ToRaylib(camera.Transform.Position));
+        frameUniforms = f;
+        frameLight = new VertexLight(f.LightDirection, f.Color, f.Ambient, f.Fog, f.FogRange, f.Eye);
     }
+
+    private void SetFrameUniforms()
+    {
+        var f = frameUniforms;
+        shader!.SetFrame(f.LightDirection, f.Color, f.Ambient, f.Fog, f.FogRange, f.Eye);
+        plainShader!.SetFrame(f.LightDirection, f.Color, f.Ambient, f.Fog, f.FogRange, f.Eye);
+        staticShader!.SetFrame(f.LightDirection, f.Color, f.Ambient, f.Fog, f.FogRange, f.Eye);
+        vertexShader!.SetFrame(f.LightDirection, f.Color, f.Ambient, f.Fog, f.FogRange, f.Eye);
+    }
+
+    /// <summary>What every lit shader is told once a frame, in the drawing library's space.</summary>
+    private readonly record struct FrameUniforms(Vector3 LightDirection, Vector3 Color, Vector3 Ambient, Vector3 Fog, Vector2 FogRange, Vector3 Eye);
 
     private void DrawRenderer(MeshRenderer r)
     {
@@ -347,10 +397,10 @@ public sealed class SceneRenderer : IDisposable
         batch.Add(data, Space.ToRaylibModel(world), ColorConversion.ToRaylib(r.Material.Color));
     }
 
-    private void DrawBatch(DynamicBatch batch, bool unlit)
+    private void DrawBatch(DynamicBatch batch)
     {
         if (batch.ChunkCount == 0) return;
-        batch.BuildAndDraw(frameLight, unlit, Space.ToRaylib(eye), workers!, batchMaterial);
+        batch.Draw(batchMaterial);
         DrawCalls += batch.ChunkCount;
         Triangles += batch.TriangleCount;
     }

@@ -132,8 +132,10 @@ public sealed class BatchTests
         }
     }
 
-    [Fact]
-    public void Parts_spread_over_several_chunks_keep_their_front_faces_in_the_chunk_they_went_to()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Parts_spread_over_several_chunks_keep_their_front_faces_in_the_chunk_they_went_to(bool started)
     {
         var ball = PrimitiveGeometry.Build(PrimitiveShape.Sphere, 12);
         var eye = new Vector3(0f, 30f, 40f);
@@ -152,7 +154,9 @@ public sealed class BatchTests
                 if (DynamicBatch.FacesEye(a, b, c, eye)) expected++;
             }
         }
-        batch.Build(Light(eye), false, eye, workers);
+        // a build started on the helpers is finished by the first read of what it made
+        if (started) batch.StartBuild(Light(eye), false, eye, workers);
+        else batch.Build(Light(eye), false, eye, workers);
         Assert.True(batch.ChunkCount >= 3);
         int kept = 0;
         for (int k = 0; k < batch.ChunkCount; k++)
