@@ -12,6 +12,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // first, so that the compiling overlaps everything start-up does
+        BattleCompilation.Start();
         var request = CommandLine.Read(args);
         if (request.Print != null)
         {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brigade.Engine.Core;
 
 namespace Brigade.Engine.Animation;
@@ -17,6 +18,7 @@ public sealed class AnimationSystem
     internal void Unregister(Animator animator) => animators.Remove(animator);
 
     /// <summary>Advances each enabled animator on a shown object by the frame's scaled time.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float deltaTime)
     {
         for (int i = 0; i < animators.Count; i++)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brigade.Engine.Core;
 
 namespace Brigade.Engine.Animation;
@@ -65,6 +66,7 @@ public sealed class Animator : Component
         return CurrentClip.IsLooping ? t : Math.Min(t, 1f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float deltaTime)
     {
         if (controller == null) return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brigade.Engine.Mathematics;
 
 namespace Brigade.Engine.Core;
@@ -171,6 +172,7 @@ public sealed class Transform
         foreach (var c in children) c.MarkDirty();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Refresh()
     {
         if (!dirty) return;

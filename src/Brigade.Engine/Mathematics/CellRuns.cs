@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Brigade.Engine.Mathematics;
 
 /// <summary>Groups items by the cell of a grid they lie in, with a counting sort: each cell's items in one run.</summary>
@@ -8,6 +9,7 @@ internal static class CellRuns
     /// that the items of cell c are <c>order[cellStart[c] .. cellStart[c + 1])</c>, each run in item order. Items whose
     /// cell is −1 are left out. Returns the number of items placed.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int Sort(ReadOnlySpan<int> cellOf, int cells, Span<int> cellStart, Span<int> order)
     {
         cellStart[..(cells + 1)].Clear();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brigade.Engine.Mathematics;
 
@@ -52,6 +53,7 @@ public static class MathUtil
     }
 
     /// <summary>Rotation whose forward (+z) looks along <paramref name="forward"/> with the given up.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
         if (forward.LengthSquared() < 1e-12f) return Quaternion.Identity;

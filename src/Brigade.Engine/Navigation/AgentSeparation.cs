@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brigade.Engine.Mathematics;
 
 namespace Brigade.Engine.Navigation;
@@ -47,6 +48,7 @@ internal sealed class AgentSeparation
     private int cellsX, cellsZ;
 
     /// <summary>Finds every active agent's overlaps and leaves on each the direction and depth it should move away by.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Gather(List<NavAgent> agents)
     {
         count = 0;
@@ -68,6 +70,7 @@ internal sealed class AgentSeparation
     }
 
     /// <summary>Moves the gathered agents a share of the way out of their overlaps, keeping them on the surface.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Apply(NavigationWorld world, NavGrid grid, float dt)
     {
         float share = MathF.Min(1f, Rate * dt);
@@ -112,6 +115,7 @@ internal sealed class AgentSeparation
     }
 
     /// <summary>Lays the grid over the members, with cells at least <paramref name="size"/> across, and sorts them into it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Sort(float size)
     {
         float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
@@ -165,6 +169,7 @@ internal sealed class AgentSeparation
     /// rows as one run a row.
     /// Each agent takes the first <see cref="MaxOverlaps"/> overlaps that come to it.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void GatherPairs()
     {
         int placed = cellStart[cellsX * cellsZ];
@@ -182,6 +187,7 @@ internal sealed class AgentSeparation
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Weigh(int s, int from, int to)
     {
         var p = sortedPositions[s];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brigade.Engine.Core;
 
 namespace Brigade.Engine.Navigation;
@@ -111,6 +112,7 @@ public sealed partial class NavAgent : Component
         if (HasDestination) Scene.Navigation.RequestPlan(this);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal float PathRemaining(Vector3 pos)
     {
         int k = Math.Min(Corner, Path.Count - 1);

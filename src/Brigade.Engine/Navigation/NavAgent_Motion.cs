@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brigade.Engine.Mathematics;
 
 namespace Brigade.Engine.Navigation;
@@ -10,6 +11,7 @@ public sealed partial class NavAgent
     private const float RecheckInterval = 0.5f;
 
     /// <summary>One frame of motion: follow the path, brake to arrive, keep on the surface, face the motion.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Move(NavigationWorld world, NavGrid grid, float dt)
     {
         var pos = Transform.Position;
@@ -65,6 +67,7 @@ public sealed partial class NavAgent
     }
 
     /// <summary>The point steered at: the current corner, or the destination itself while a first plan is pending.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool TryTarget(NavGrid grid, Vector3 pos, out Vector3 target, out float remaining, out bool lastLeg)
     {
         if (Path.Count > 0)
@@ -91,6 +94,7 @@ public sealed partial class NavAgent
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Face(NavigationWorld world, float dt)
     {
         var flat = Flat(velocity);

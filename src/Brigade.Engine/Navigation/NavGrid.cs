@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brigade.Engine.Navigation;
 
@@ -73,9 +74,12 @@ internal sealed partial class NavGrid
     public static int DirectionOf(int stepX, int stepZ) =>
         (uint)(stepX + 1) < 3u && (uint)(stepZ + 1) < 3u ? directionOfStep[(stepX + 1) * 3 + stepZ + 1] : -1;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int CellX(float x) => (int)MathF.Floor((x - OriginX) / CellSize);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int CellZ(float z) => (int)MathF.Floor((z - OriginZ) / CellSize);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool InBounds(int cx, int cz) => (uint)cx < (uint)Width && (uint)cz < (uint)Depth;
 
     /// <summary>The cell under a point, or -1 outside the grid.</summary>
@@ -99,6 +103,7 @@ internal sealed partial class NavGrid
     }
 
     /// <summary>Surface height at a point of a walkable cell, interpolated between cell centres where the floor runs on.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float HeightAt(float x, float z, int cell)
     {
         float own = Heights[cell];
@@ -116,6 +121,7 @@ internal sealed partial class NavGrid
         return bottom + (top - bottom) * tz;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Continuous(int cell, float own) => Walkable[cell] && MathF.Abs(Heights[cell] - own) <= StepHeight;
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brigade.Engine.Navigation;
 
@@ -8,6 +9,7 @@ internal sealed partial class NavGrid
     /// Whether the straight line from <paramref name="a"/> to <paramref name="b"/> runs over linked cells only.
     /// Adds the cells it crossed to <paramref name="work"/>.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool LineWalkable(Vector3 a, Vector3 b, ref int work)
     {
         int cx = CellX(a.X), cz = CellZ(a.Z);

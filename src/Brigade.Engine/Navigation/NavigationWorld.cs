@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brigade.Engine.Core;
 
 namespace Brigade.Engine.Navigation;
@@ -88,6 +89,7 @@ public sealed partial class NavigationWorld
     }
 
     /// <summary>Moves every enabled agent along its path by one frame.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float deltaTime)
     {
         PlanQueued();
@@ -105,6 +107,7 @@ public sealed partial class NavigationWorld
     /// Where a move from <paramref name="from"/> towards <paramref name="to"/> may end on the surface: all the way,
     /// sliding along one axis, or not at all. An agent standing off the surface moves freely to get back on it.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal Vector3 Constrain(NavGrid surface, Vector3 from, Vector3 to)
     {
         if (surface.WalkableCellAt(from) < 0) return to;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brigade.Engine.Navigation;
 
@@ -36,6 +37,7 @@ public sealed partial class NavigationWorld
     public int QueuedPlans => queueCount;
 
     /// <summary>Takes an agent's new destination: moves its path's end when the point is near it and in sight, else plans.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Retarget(NavAgent agent)
     {
         if (grid != null && !agent.Pending && agent.IsActiveAndEnabled && TryMoveEnd(grid, agent))
@@ -63,6 +65,7 @@ public sealed partial class NavigationWorld
         queueCount++;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool TryMoveEnd(NavGrid surface, NavAgent agent)
     {
         var path = agent.Path;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brigade.Engine.Physics;
 
@@ -65,6 +66,7 @@ internal sealed class BroadPhaseGrid
     /// a heap of them in one place costs what the same heap spread out costs, and the tests made grow with the pairs
     /// reported, not with the square of a cell's crowd.
     /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FindPairs(WorldShape[] shapes, bool[] wanted, bool[] listening, int count, List<(int A, int B)> pairs)
     {
         PairChecks = 0;
@@ -132,6 +134,7 @@ internal sealed class BroadPhaseGrid
     }
 
     /// <summary>Puts the wanted shapes into their cells and sets aside every shape too large for cells.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Build(WorldShape[] shapes, bool[] wanted, bool[] listening, int count)
     {
         entryCount = 0;
@@ -230,6 +233,7 @@ internal sealed class BroadPhaseGrid
         return n > int.MaxValue / 4 ? int.MaxValue / 4 : (int)n;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Cell(Vector3 p, out int x, out int y, out int z)
     {
         x = Coordinate(p.X);
@@ -237,6 +241,7 @@ internal sealed class BroadPhaseGrid
         z = Coordinate(p.Z);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Coordinate(float v)
     {
         float c = MathF.Floor(v * inverseCellSize);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brigade.Engine.Physics;
 
@@ -11,6 +12,7 @@ public sealed class CapsuleCollider : Collider
     /// <summary>Full height from end to end, caps included, in local units; never less than the diameter.</summary>
     public float Height { get; set; } = 2f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal override void GetWorldShape(out WorldShape shape)
     {
         GetWorldFrame(out var center, out var rotation, out var scale);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brigade.Engine.Core;
 using Brigade.Engine.Rendering;
 
@@ -50,6 +51,7 @@ public abstract class Collider : Component
     internal abstract void GetWorldShape(out WorldShape shape);
 
     /// <summary>World centre, world rotation and the absolute lossy scale of the collider.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private protected void GetWorldFrame(out Vector3 center, out Quaternion rotation, out Vector3 scale)
     {
         var t = Transform;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brigade.Engine.Core;
 
 namespace Brigade.Engine.Physics;
@@ -48,6 +49,7 @@ public sealed partial class PhysicsWorld
         forgotten.Clear();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FindContacts()
     {
         DropForgotten();
@@ -77,6 +79,7 @@ public sealed partial class PhysicsWorld
         began.Sort(static (x, y) => x.A.Id != y.A.Id ? x.A.Id.CompareTo(y.A.Id) : x.B.Id.CompareTo(y.B.Id));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void GatherLiveColliders()
     {
         if (stepColliders.Length < colliders.Count)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brigade.Engine.Physics;
 
@@ -7,6 +8,7 @@ public sealed class SphereCollider : Collider
 {
     public float Radius { get; set; } = 0.5f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal override void GetWorldShape(out WorldShape shape)
     {
         GetWorldFrame(out var center, out _, out var scale);

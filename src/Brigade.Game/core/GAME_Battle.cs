@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brigade.Game.Units;
 
 namespace Brigade.Game.Core;
@@ -27,6 +28,7 @@ public static partial class GAME
     /// The battle's frame: the first touch, every unit's step, the blows of the frame in one batch, the finished
     /// deaths, the position tables, every unit's target and the test for a lost level.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void UpdateFunction()
     {
         NoteTouch();
@@ -81,6 +83,7 @@ public static partial class GAME
         UnitsToKill.Clear();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void RebuildPositionTables()
     {
         if (TryRefreshPositionTables()) return;
@@ -118,6 +121,7 @@ public static partial class GAME
     /// Writes this frame's positions into the tables in place when they hold the same units in the same order as
     /// before, as they do in most frames of a battle; false, with the tables partly written, when they do not.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool TryRefreshPositionTables()
     {
         int players = 0, enemies = 0;

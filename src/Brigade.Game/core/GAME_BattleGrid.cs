@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brigade.Engine.Mathematics;
 
 namespace Brigade.Game.Core;
@@ -67,6 +68,7 @@ public static partial class GAME
         }
 
         /// <summary>Sorts the added points into cells; call it after the last <see cref="Add"/> and before a search.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Build()
         {
             float maxX = float.MinValue, maxZ = float.MinValue;
@@ -169,6 +171,7 @@ public static partial class GAME
         /// column, every side stopping at the first row or cell that lies beyond the best distance so far. Each row
         /// knows its next cell with points on either side of any cell, so empty cells cost nothing.
         /// </remarks>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public int Nearest(Vector3 from, float radius)
         {
             if (count == 0 || !IsFinite(from)) return -1;
@@ -248,6 +251,7 @@ public static partial class GAME
         }
 
         /// <summary>Reads row <paramref name="cz"/> outwards from <paramref name="column"/>; false when the whole row lies beyond reach.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private bool SearchRow(int cz, int column, ref Search search)
         {
             float dz = Gap(search.From.Z, minZ + cz * cellZ, cellZ);
@@ -267,6 +271,7 @@ public static partial class GAME
         }
 
         /// <summary>Weighs one cell's points; false when the cell lies beyond reach, and so every cell past it on that side.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private bool SearchCell(int c, float dx, float dzSquared, ref Search search)
         {
             if (dx * dx + dzSquared > search.Reach * search.Reach) return false;
@@ -276,12 +281,16 @@ public static partial class GAME
         }
 
         /// <summary>How far <paramref name="value"/> lies outside the cell span starting at <paramref name="low"/>, or 0 inside it.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private static float Gap(float value, float low, float size) => MathF.Max(0f, MathF.Max(low - value, value - (low + size)));
 
         // the cell coordinates of a searcher, clamped to one cell beyond the grid on either side
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private int Column(float x) => (int)MathF.Floor(Math.Clamp((x - minX) * inverseCellX, -1f, cellsX));
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private int Row(float z) => (int)MathF.Floor(Math.Clamp((z - minZ) * inverseCellZ, -1f, cellsZ));
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private int CellIndex(Vector3 p)
         {
             int cx = (int)Math.Clamp(CellCoordinate(p.X, minX, cellX), 0, cellsX - 1);
@@ -289,12 +298,14 @@ public static partial class GAME
             return cz * cellsX + cx;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private static long CellCoordinate(float value, float min, float size)
         {
             double c = Math.Floor(((double)value - min) / size);
             return (long)Math.Clamp(c, -(1L << 40), 1L << 40);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private static bool IsFinite(Vector3 p) => float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Brigade.Game.Core;
@@ -13,6 +14,7 @@ public static partial class GAME
     private static readonly TargetGrid enemyGrid = new();
     private static readonly TargetGrid playerGrid = new();
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AssignPlayerTargets()
     {
         int players = PlayersUnitsPositions.Count;
@@ -43,6 +45,7 @@ public static partial class GAME
             if (playerUnits[i].CurrentTarget == -1) playerUnits[i].CurrentTarget = shared;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AssignEnemyTargets()
     {
         int players = PlayersUnitsPositions.Count;
@@ -76,6 +79,7 @@ public static partial class GAME
     }
 
     /// <summary>The same scan over the positions of a table, in its order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static int NearestByScan(ReadOnlySpan<Vector3> positions, Vector3 from, float radius)
     {
         int best = -1;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brigade.Engine.Mathematics;
 using Brigade.Game.Core;
 using Brigade.Game.View;
@@ -16,6 +17,7 @@ public sealed partial class Unit
     // a standing enemy turns to face the player's side: half a turn about y, looking down −z
     private static Quaternion FacingThePlayer => new(0f, 1f, 0f, 0f);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void StepInBattle()
     {
         if (OwnerIsPlayer && !Sleeping)
@@ -132,6 +134,7 @@ public sealed partial class Unit
     }
 
     /// <summary>Within reach: stop, face the target, and strike once per loop of the attack clip.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Engage()
     {
         Halt();

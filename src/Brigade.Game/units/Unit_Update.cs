@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brigade.Engine.Mathematics;
 using Brigade.Game.Core;
 using Brigade.Game.Services;
@@ -13,6 +14,7 @@ public sealed partial class Unit
     private const float StrikeCone = 45f;
 
     /// <summary>The unit's whole step for this frame; the battle loop calls it, never the engine.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void mUpdate()
     {
         GameState state = GAME.gameState;

@@ -110,7 +110,7 @@ public sealed partial class MainCamera
                 break;
             case GameState.WAIT_FOR_PLAYERS_MOVE:
                 Transform.Position = new Vector3(0f, 20f, front.Z - CameraBehindFront);
-                Transform.EulerAngles = new Vector3(BattlePitch, 0f, 0f);
+                Transform.Rotation = PitchRotation(BattlePitch);
                 break;
             case GameState.CASTLE_FIGHT_SCENE:
                 SmoothTowards(new Vector3(0f, 15f, Transform.Position.Z));
@@ -134,24 +134,27 @@ public sealed partial class MainCamera
     internal void SnapBehindArmy(float frontZ)
     {
         Transform.Position = new Vector3(0f, 20f, frontZ - CameraBehindFront);
-        Transform.EulerAngles = new Vector3(BattlePitch, 0f, 0f);
+        Transform.Rotation = PitchRotation(BattlePitch);
         CameraVelocity = Vector3.Zero;
     }
 
-    // the rotation of the pitch turned towards, made once for each pitch: the camera turns every frame of a battle,
-    // and making a rotation from angles costs a sine and a cosine of each
-    private float turnPitch = float.NaN;
-    private Quaternion turnGoal;
+    // the rotation of the pitch the camera takes or turns towards, made once for each pitch: the camera is placed
+    // every frame of a level, and making a rotation from angles costs a sine and a cosine of each
+    private float madePitch = float.NaN;
+    private Quaternion madeRotation;
 
-    private void TurnTowards(float pitch)
+    private Quaternion PitchRotation(float pitch)
     {
-        if (pitch != turnPitch)
+        if (pitch != madePitch)
         {
-            turnGoal = MathUtil.Euler(pitch, 0f, 0f);
-            turnPitch = pitch;
+            madeRotation = MathUtil.Euler(pitch, 0f, 0f);
+            madePitch = pitch;
         }
-        Transform.Rotation = MathUtil.Slerp(Transform.Rotation, turnGoal, Time.DeltaTime * 2f);
+        return madeRotation;
     }
+
+    private void TurnTowards(float pitch) =>
+        Transform.Rotation = MathUtil.Slerp(Transform.Rotation, PitchRotation(pitch), Time.DeltaTime * 2f);
 
     private void SmoothTowards(Vector3 goal) =>
         Transform.Position = MathUtil.SmoothDamp(Transform.Position, goal, ref CameraVelocity, CameraSmoothTime, Time.DeltaTime);
