@@ -1,14 +1,41 @@
+using System.Diagnostics;
 using Brigade.Desktop.Text;
 using Brigade.Engine.Core;
 using Raylib_cs;
 
 namespace Brigade.Desktop.Rendering;
 
-/// <summary>One face's glyphs rasterised into a texture, indexed by glyph id.</summary>
+/// <summary>The pictures the atlas holds for each glyph.</summary>
+internal enum GlyphPicture
+{
+    Face,
+
+    /// <summary>The outline of the copies shifted along the axes.</summary>
+    Outline4,
+
+    /// <summary>The outline of the copies shifted along the axes and the diagonals.</summary>
+    Outline8,
+}
+
+/// <summary>
+/// One face's glyphs rasterised into a texture, indexed by glyph id: each glyph's face and its baked outlines, side by
+/// side in the same texture so that a label's outline and face go to the card in one batch.
+/// </summary>
 internal readonly struct GlyphAtlas
 {
-    public Font Font { get; init; }
+    public const int PictureCount = 3;
+
+    public Texture2D Texture { get; init; }
     public int GlyphCount { get; init; }
+
+    /// <summary>Where each picture lies in the texture, its margin included (<see cref="PictureCount"/> a glyph).</summary>
+    public Rectangle[] Boxes { get; init; }
+
+    /// <summary>Each glyph's bitmap's top-left corner from its pen point, in raster pixels, y from the raster's top.</summary>
+    public (int X, int Y)[] Offsets { get; init; }
+
+    /// <summary>Raster pixels the outlines are shifted by.</summary>
+    public float OutlineShift { get; init; }
 
     /// <summary>Raster pixels per font unit.</summary>
     public float PixelsPerUnit { get; init; }
@@ -17,6 +44,12 @@ internal readonly struct GlyphAtlas
 
     /// <summary>The ascender in raster pixels, truncated as the rasteriser does when it places glyph tops.</summary>
     public int Ascent { get; init; }
+
+    public ref readonly Rectangle Box(int glyph, GlyphPicture picture) => ref Boxes[glyph * PictureCount + (int)picture];
+
+    /// <summary>Raster pixels a picture reaches past its glyph's bitmap on each side.</summary>
+    public int Margin(GlyphPicture picture) =>
+        FontAssets.Padding + (picture == GlyphPicture.Face ? 0 : GlyphOutline.Margin(OutlineShift));
 }
 
 /// <summary>
@@ -29,6 +62,15 @@ public sealed class FontAssets
     public const int RasterSize = 96;
 
     public const int PrivateBase = 0xF0000;
+
+    /// <summary>
+    /// The outline width, as a fraction of the text's size, baked into the atlases: the width of the interface's
+    /// outlined labels. Text with another width, or shrunk to fit, is outlined with shifted copies instead.
+    /// </summary>
+    public const float BakedOutline = 0.08f;
+
+    /// <summary>Blank raster pixels around every picture, so that filtering near its edge reads no neighbour.</summary>
+    internal const int Padding = 4;
 
     private readonly GlyphAtlas[] atlases;
 
@@ -46,31 +88,126 @@ public sealed class FontAssets
             log.Warning($"the fonts in {FontSet.DefaultFolder} cannot be read ({e.Message}); labels use the built-in font");
             return null;
         }
+        var clock = Stopwatch.StartNew();
         var atlases = new GlyphAtlas[Scripts.FaceCount];
         for (int i = 0; i < atlases.Length; i++)
         {
             var face = fonts[(TextFace)i];
-            var codepoints = new int[face.GlyphCount];
-            for (int g = 0; g < codepoints.Length; g++) codepoints[g] = PrivateBase + g;
-            var font = Raylib.LoadFontEx(face.Path, RasterSize, codepoints, codepoints.Length);
-            // mipmaps keep small text smooth; the large raster keeps big text sharp
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            float perUnit = (float)RasterSize / (face.Ascender - face.Descender);
-            atlases[i] = new GlyphAtlas
+            byte[] file;
+            try { file = File.ReadAllBytes(face.Path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Font = font,
-                GlyphCount = font.GlyphCount,
+                log.Warning($"the font {face.Path} cannot be read ({e.Message}); labels use the built-in font");
+                for (int j = 0; j < i; j++) Raylib.UnloadTexture(atlases[j].Texture);
+                return null;
+            }
+            float perUnit = (float)RasterSize / (face.Ascender - face.Descender);
+            // the outline's width in raster pixels: the size's em is the raster's em
+            float shift = BakedOutline * perUnit * face.UnitsPerEm / TextShaper.EmPerSize;
+            if (!TryBuild(file, face.GlyphCount, shift, out var atlas))
+            {
+                log.Warning($"the font {face.Path} cannot be rasterised; labels use the built-in font");
+                for (int j = 0; j < i; j++) Raylib.UnloadTexture(atlases[j].Texture);
+                return null;
+            }
+            atlases[i] = atlas with
+            {
                 PixelsPerUnit = perUnit,
                 UnitsPerEm = face.UnitsPerEm,
                 Ascent = (int)(face.Ascender * perUnit),
             };
         }
+        long texels = 0;
+        foreach (var a in atlases) texels += (long)a.Texture.Width * a.Texture.Height;
+        log.Info($"glyph atlases built in {clock.ElapsedMilliseconds} ms, {texels * 2 * 4 / 3 / (1 << 20)} MiB with mipmaps");
         return new FontAssets(atlases);
     }
 
+    private static unsafe bool TryBuild(byte[] file, int glyphCount, float shift, out GlyphAtlas atlas)
+    {
+        atlas = default;
+        var codepoints = new int[glyphCount];
+        for (int g = 0; g < codepoints.Length; g++) codepoints[g] = PrivateBase + g;
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, RasterSize, cps, glyphCount, FontType.Default);
+        if (glyphs == null) return false;
+        try
+        {
+            int m = GlyphOutline.Margin(shift);
+            var pictures = new byte[glyphCount * GlyphAtlas.PictureCount][];
+            var widths = new int[pictures.Length];
+            var heights = new int[pictures.Length];
+            var offsets = new (int X, int Y)[glyphCount];
+            var bitmaps = new (IntPtr Data, int Width, int Height)[glyphCount];
+            for (int g = 0; g < glyphCount; g++)
+            {
+                var image = glyphs[g].Image;
+                offsets[g] = (glyphs[g].OffsetX, glyphs[g].OffsetY);
+                if (image.Data == null || image.Width <= 0 || image.Height <= 0 || image.Format != PixelFormat.UncompressedGrayscale) continue;
+                if (!HasInk(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height))) continue;
+                bitmaps[g] = ((IntPtr)image.Data, image.Width, image.Height);
+                for (int p = 0; p < GlyphAtlas.PictureCount; p++)
+                {
+                    int margin = Padding + (p == (int)GlyphPicture.Face ? 0 : m);
+                    widths[g * GlyphAtlas.PictureCount + p] = image.Width + 2 * margin;
+                    heights[g * GlyphAtlas.PictureCount + p] = image.Height + 2 * margin;
+                }
+            }
+            // baking is the slow part of building an atlas, and each glyph's outline is its own
+            Parallel.For(0, glyphCount, g =>
+            {
+                var (data, w, h) = bitmaps[g];
+                if (data == IntPtr.Zero) return;
+                var glyph = new ReadOnlySpan<byte>((void*)data, w * h);
+                var four = new byte[(w + 2 * m) * (h + 2 * m)];
+                var eight = new byte[four.Length];
+                GlyphOutline.Bake(glyph, w, h, shift, four, eight);
+                pictures[g * GlyphAtlas.PictureCount + (int)GlyphPicture.Face] = glyph.ToArray();
+                pictures[g * GlyphAtlas.PictureCount + (int)GlyphPicture.Outline4] = four;
+                pictures[g * GlyphAtlas.PictureCount + (int)GlyphPicture.Outline8] = eight;
+            });
+
+            var xs = new int[pictures.Length];
+            var ys = new int[pictures.Length];
+            var (atlasWidth, atlasHeight) = AtlasShelves.Pack(widths, heights, xs, ys);
+            // grey and alpha a texel, as the library's font atlases: white, so the tint gives the colour
+            var texels = new byte[atlasWidth * atlasHeight * 2];
+            for (int i = 0; i < texels.Length; i += 2) texels[i] = 255;
+            var boxes = new Rectangle[pictures.Length];
+            for (int i = 0; i < pictures.Length; i++)
+            {
+                if (pictures[i] is not { } picture) continue;
+                // the picture's own pixels start past the padding (an outline's margin is part of its picture)
+                int pw = widths[i] - 2 * Padding, ph = heights[i] - 2 * Padding;
+                for (int y = 0; y < ph; y++)
+                    for (int x = 0; x < pw; x++)
+                        texels[((ys[i] + Padding + y) * atlasWidth + xs[i] + Padding + x) * 2 + 1] = picture[y * pw + x];
+                boxes[i] = new Rectangle(xs[i], ys[i], widths[i], heights[i]);
+            }
+            Texture2D texture;
+            fixed (byte* p = texels)
+            {
+                var image = new Image { Data = p, Width = atlasWidth, Height = atlasHeight, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+                texture = Raylib.LoadTextureFromImage(image);
+            }
+            // mipmaps keep small text smooth; the large raster keeps big text sharp
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            atlas = new GlyphAtlas { Texture = texture, GlyphCount = glyphCount, Boxes = boxes, Offsets = offsets, OutlineShift = shift };
+            return true;
+        }
+        finally
+        {
+            Raylib.UnloadFontData(glyphs, glyphCount);
+        }
+    }
+
+    private static bool HasInk(ReadOnlySpan<byte> coverage) => coverage.IndexOfAnyExcept((byte)0) >= 0;
+
     public void Unload()
     {
-        foreach (var atlas in atlases) Raylib.UnloadFont(atlas.Font);
+        foreach (var atlas in atlases) Raylib.UnloadTexture(atlas.Texture);
     }
 }

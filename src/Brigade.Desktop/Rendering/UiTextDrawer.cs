@@ -15,6 +15,9 @@ internal static unsafe class UiTextDrawer
     /// <summary>Where the baseline sits below a line's top, as a fraction of the size: caps centred in the line.</summary>
     private const float Baseline = 0.78f;
 
+    /// <summary>Screen pixels an outline's width may differ from the baked one's and still be drawn from it.</summary>
+    private const float BakedTolerance = 0.02f;
+
     private static readonly TextLayout Layout = new();
     private static int[] order = new int[16];
 
@@ -50,7 +53,11 @@ internal static unsafe class UiTextDrawer
         Color shadow = UiColors.ToRl(item.ShadowColor.WithAlpha(item.ShadowColor.A * item.Color.A));
         bool hasOutline = item.OutlineColor.A > 0f && item.OutlineWidth >= 0.5f;
         bool hasShadow = item.ShadowColor.A > 0f && item.ShadowOffset >= 0.5f;
+        // thin outlines look the same with the axis copies alone
         int directions = item.OutlineWidth >= 2f ? 8 : 4;
+        // the atlases hold the outline of the labels' width ready made, one picture a glyph for all the copies
+        bool baked = MathF.Abs(item.OutlineWidth - FontAssets.BakedOutline * size) < BakedTolerance;
+        var outlinePicture = directions == 8 ? GlyphPicture.Outline8 : GlyphPicture.Outline4;
         Vector2 centre = rect.Center;
 
         var lines = Layout.Lines;
@@ -68,16 +75,19 @@ internal static unsafe class UiTextDrawer
             var pen = new Vector2(left, top + i * lineHeight + Baseline * size);
             int runs = shaped.VisualOrder(line, ref order);
             if (hasShadow)
-                DrawLine(fonts, shaped, line, runs, centre + new Vector2(item.ShadowOffset, item.ShadowOffset), pen, size, item.Rotation, shadow);
-            if (hasOutline)
+                DrawLine(fonts, shaped, line, runs, centre + new Vector2(item.ShadowOffset, item.ShadowOffset), pen, size, item.Rotation, shadow, GlyphPicture.Face);
+            if (hasOutline && baked)
+                DrawLine(fonts, shaped, line, runs, centre, pen, size, item.Rotation, outline, outlinePicture);
+            else if (hasOutline)
                 for (int d = 0; d < directions; d++)
-                    DrawLine(fonts, shaped, line, runs, centre + OutlineDirections[d] * item.OutlineWidth, pen, size, item.Rotation, outline);
-            DrawLine(fonts, shaped, line, runs, centre, pen, size, item.Rotation, main);
+                    DrawLine(fonts, shaped, line, runs, centre + GlyphOutline.Directions[d] * item.OutlineWidth, pen, size, item.Rotation, outline,
+                        GlyphPicture.Face);
+            DrawLine(fonts, shaped, line, runs, centre, pen, size, item.Rotation, main, GlyphPicture.Face);
         }
     }
 
     private static void DrawLine(FontAssets fonts, ShapedText shaped, TextLine line, int runCount, Vector2 centre, Vector2 pen,
-        float size, float rotation, Color tint)
+        float size, float rotation, Color tint, GlyphPicture picture)
     {
         int end = line.End;
         while (end > line.Start && shaped.Text[end - 1] == ' ') end--;
@@ -90,7 +100,7 @@ internal static unsafe class UiTextDrawer
             {
                 var glyph = glyphs[g];
                 if (glyph.Cluster < line.Start || glyph.Cluster >= end) continue;
-                DrawGlyph(fonts[glyph.Face], glyph.Glyph, centre,
+                DrawGlyph(fonts[glyph.Face], glyph.Glyph, picture, centre,
                     new Vector2(x + glyph.OffsetX * size, pen.Y - glyph.OffsetY * size), size, rotation, tint);
                 x += glyph.Advance * size;
             }
@@ -98,20 +108,19 @@ internal static unsafe class UiTextDrawer
     }
 
     // origin: the glyph's pen point relative to the rotation's centre
-    private static void DrawGlyph(in GlyphAtlas atlas, int glyph, Vector2 centre, Vector2 origin, float size, float rotation, Color tint)
+    private static void DrawGlyph(in GlyphAtlas atlas, int glyph, GlyphPicture picture, Vector2 centre, Vector2 origin, float size,
+        float rotation, Color tint)
     {
         if ((uint)glyph >= (uint)atlas.GlyphCount) return;
-        Font font = atlas.Font;
-        Rectangle rec = font.Recs[glyph];
-        if (rec.Width <= 0f || rec.Height <= 0f) return;
-        GlyphInfo info = font.Glyphs[glyph];
-        float pad = font.GlyphPadding;
+        Rectangle src = atlas.Box(glyph, picture);
+        if (src.Width <= 0f || src.Height <= 0f) return;
+        var (offsetX, offsetY) = atlas.Offsets[glyph];
+        int margin = atlas.Margin(picture);
         // screen pixels per raster pixel: the size's em over the raster's em
         float s = size * TextShaper.EmPerSize / (atlas.PixelsPerUnit * atlas.UnitsPerEm);
-        var topLeft = new Vector2(origin.X + (info.OffsetX - pad) * s, origin.Y + (info.OffsetY - atlas.Ascent - pad) * s);
-        var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+        var topLeft = new Vector2(origin.X + (offsetX - margin) * s, origin.Y + (offsetY - atlas.Ascent - margin) * s);
         var dst = new Rectangle(centre.X, centre.Y, src.Width * s, src.Height * s);
-        Raylib.DrawTexturePro(font.Texture, src, dst, -topLeft, rotation, tint);
+        Raylib.DrawTexturePro(atlas.Texture, src, dst, -topLeft, rotation, tint);
     }
 
     // without the shipped fonts: the library's own font, unshaped, one line
