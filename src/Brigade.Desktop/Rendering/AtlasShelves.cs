@@ -9,8 +9,9 @@ internal static class AtlasShelves
     public const int Alignment = 8;
 
     /// <summary>
-    /// Places boxes of the given sizes and returns the texture's size (powers of two); <paramref name="x"/> and
-    /// <paramref name="y"/> receive each box's top-left corner. Boxes of no area get (0, 0) and take no room.
+    /// Places boxes of the given sizes and returns the texture's size: a power of two wide and a multiple of the
+    /// alignment high (a stack of shelves rounded up to a power of two could be near half empty). <paramref name="x"/>
+    /// and <paramref name="y"/> receive each box's top-left corner. Boxes of no area get (0, 0) and take no room.
     /// </summary>
     public static (int Width, int Height) Pack(ReadOnlySpan<int> widths, ReadOnlySpan<int> heights, Span<int> x, Span<int> y)
     {
@@ -27,7 +28,13 @@ internal static class AtlasShelves
         for (int i = 0; i < keys.Length; i++) keys[i] = -heights[i];
         Array.Sort(keys, order);
 
-        int atlasWidth = Math.Max(PowerOfTwo(widest), PowerOfTwo((int)Math.Ceiling(Math.Sqrt(area))));
+        int atlasWidth = Math.Max(PowerOfTwo(widest), PowerOfTwo((int)Math.Sqrt(area)));
+        return Place(widths, heights, order, atlasWidth, x, y);
+    }
+
+    private static (int Width, int Height) Place(ReadOnlySpan<int> widths, ReadOnlySpan<int> heights, int[] order, int atlasWidth,
+        Span<int> x, Span<int> y)
+    {
         int shelfTop = 0, shelfHeight = 0, penX = 0;
         foreach (int i in order)
         {
@@ -44,7 +51,7 @@ internal static class AtlasShelves
             penX += w;
             shelfHeight = Math.Max(shelfHeight, h);
         }
-        return (atlasWidth, PowerOfTwo(shelfTop + shelfHeight));
+        return (atlasWidth, Math.Max(Alignment, shelfTop + shelfHeight));
     }
 
     private static int Align(int size) => Math.Max(0, (size + Alignment - 1) / Alignment * Alignment);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 using Brigade.Desktop.Text;
 using Brigade.Engine.Core;
 using Raylib_cs;
@@ -44,6 +45,13 @@ internal readonly struct GlyphAtlas
 
     /// <summary>The ascender in raster pixels, truncated as the rasteriser does when it places glyph tops.</summary>
     public int Ascent { get; init; }
+
+    /// <summary>
+    /// Raster pixels a texel of the picture spans. The axis outline is only drawn for thin outlines, on small text that
+    /// samples the atlas's half-size mipmap or smaller, so it is kept at half the resolution: the same texels, a quarter
+    /// of the room.
+    /// </summary>
+    public static int RasterPerTexel(GlyphPicture picture) => picture == GlyphPicture.Outline4 ? 2 : 1;
 
     public ref readonly Rectangle Box(int glyph, GlyphPicture picture) => ref Boxes[glyph * PictureCount + (int)picture];
 
@@ -118,8 +126,14 @@ public sealed class FontAssets
             };
         }
         long texels = 0;
-        foreach (var a in atlases) texels += (long)a.Texture.Width * a.Texture.Height;
-        log.Info($"glyph atlases built in {clock.ElapsedMilliseconds} ms, {texels * 2 * 4 / 3 / (1 << 20)} MiB with mipmaps");
+        var sizes = new StringBuilder();
+        foreach (var a in atlases)
+        {
+            texels += (long)a.Texture.Width * a.Texture.Height;
+            sizes.Append(sizes.Length == 0 ? "" : ", ").Append(a.Texture.Width).Append(" x ").Append(a.Texture.Height);
+        }
+        // two bytes a texel, and a third more for the mipmaps
+        log.Info($"glyph atlases ({sizes}) built in {clock.ElapsedMilliseconds} ms, {texels * 2 * 4 / 3 / (1 << 20)} MiB");
         return new FontAssets(atlases);
     }
 
@@ -136,9 +150,8 @@ public sealed class FontAssets
         try
         {
             int m = GlyphOutline.Margin(shift);
-            var pictures = new byte[glyphCount * GlyphAtlas.PictureCount][];
-            var widths = new int[pictures.Length];
-            var heights = new int[pictures.Length];
+            // each picture's own pixels (without the padding) and their size
+            var pictures = new (byte[]? Pixels, int Width, int Height)[glyphCount * GlyphAtlas.PictureCount];
             var offsets = new (int X, int Y)[glyphCount];
             var bitmaps = new (IntPtr Data, int Width, int Height)[glyphCount];
             for (int g = 0; g < glyphCount; g++)
@@ -148,12 +161,6 @@ public sealed class FontAssets
                 if (image.Data == null || image.Width <= 0 || image.Height <= 0 || image.Format != PixelFormat.UncompressedGrayscale) continue;
                 if (!HasInk(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height))) continue;
                 bitmaps[g] = ((IntPtr)image.Data, image.Width, image.Height);
-                for (int p = 0; p < GlyphAtlas.PictureCount; p++)
-                {
-                    int margin = Padding + (p == (int)GlyphPicture.Face ? 0 : m);
-                    widths[g * GlyphAtlas.PictureCount + p] = image.Width + 2 * margin;
-                    heights[g * GlyphAtlas.PictureCount + p] = image.Height + 2 * margin;
-                }
             }
             // baking is the slow part of building an atlas, and each glyph's outline is its own
             Parallel.For(0, glyphCount, g =>
@@ -161,39 +168,54 @@ public sealed class FontAssets
                 var (data, w, h) = bitmaps[g];
                 if (data == IntPtr.Zero) return;
                 var glyph = new ReadOnlySpan<byte>((void*)data, w * h);
-                var four = new byte[(w + 2 * m) * (h + 2 * m)];
+                int ow = w + 2 * m, oh = h + 2 * m;
+                var four = new byte[ow * oh];
                 var eight = new byte[four.Length];
                 GlyphOutline.Bake(glyph, w, h, shift, four, eight);
-                pictures[g * GlyphAtlas.PictureCount + (int)GlyphPicture.Face] = glyph.ToArray();
-                pictures[g * GlyphAtlas.PictureCount + (int)GlyphPicture.Outline4] = four;
-                pictures[g * GlyphAtlas.PictureCount + (int)GlyphPicture.Outline8] = eight;
+                int at = g * GlyphAtlas.PictureCount;
+                pictures[at + (int)GlyphPicture.Face] = (glyph.ToArray(), w, h);
+                pictures[at + (int)GlyphPicture.Outline4] = (Halve(four, ow, oh), (ow + 1) / 2, (oh + 1) / 2);
+                pictures[at + (int)GlyphPicture.Outline8] = (eight, ow, oh);
             });
 
+            var widths = new int[pictures.Length];
+            var heights = new int[pictures.Length];
+            for (int i = 0; i < pictures.Length; i++)
+            {
+                if (pictures[i].Pixels == null) continue;
+                int pad = Padding / GlyphAtlas.RasterPerTexel((GlyphPicture)(i % GlyphAtlas.PictureCount));
+                widths[i] = pictures[i].Width + 2 * pad;
+                heights[i] = pictures[i].Height + 2 * pad;
+            }
             var xs = new int[pictures.Length];
             var ys = new int[pictures.Length];
             var (atlasWidth, atlasHeight) = AtlasShelves.Pack(widths, heights, xs, ys);
-            // grey and alpha a texel, as the library's font atlases: white, so the tint gives the colour
-            var texels = new byte[atlasWidth * atlasHeight * 2];
-            for (int i = 0; i < texels.Length; i += 2) texels[i] = 255;
+            var coverage = new byte[atlasWidth * atlasHeight];
             var boxes = new Rectangle[pictures.Length];
             for (int i = 0; i < pictures.Length; i++)
             {
-                if (pictures[i] is not { } picture) continue;
-                // the picture's own pixels start past the padding (an outline's margin is part of its picture)
-                int pw = widths[i] - 2 * Padding, ph = heights[i] - 2 * Padding;
+                if (pictures[i] is not (byte[] picture, int pw, int ph)) continue;
+                int pad = (widths[i] - pw) / 2;
                 for (int y = 0; y < ph; y++)
-                    for (int x = 0; x < pw; x++)
-                        texels[((ys[i] + Padding + y) * atlasWidth + xs[i] + Padding + x) * 2 + 1] = picture[y * pw + x];
+                    picture.AsSpan(y * pw, pw).CopyTo(coverage.AsSpan((ys[i] + pad + y) * atlasWidth + xs[i] + pad));
                 boxes[i] = new Rectangle(xs[i], ys[i], widths[i], heights[i]);
             }
+            // white with the coverage as alpha, as the library's font atlases, so the tint gives the colour; mipmaps keep
+            // small text smooth, the large raster keeps big text sharp
+            var chain = CoverageMips.GrayAlphaChain(coverage, atlasWidth, atlasHeight);
             Texture2D texture;
-            fixed (byte* p = texels)
+            fixed (byte* p = chain)
             {
-                var image = new Image { Data = p, Width = atlasWidth, Height = atlasHeight, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+                var image = new Image
+                {
+                    Data = p,
+                    Width = atlasWidth,
+                    Height = atlasHeight,
+                    Mipmaps = CoverageMips.Levels(atlasWidth, atlasHeight),
+                    Format = PixelFormat.UncompressedGrayAlpha,
+                };
                 texture = Raylib.LoadTextureFromImage(image);
             }
-            // mipmaps keep small text smooth; the large raster keeps big text sharp
-            Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             atlas = new GlyphAtlas { Texture = texture, GlyphCount = glyphCount, Boxes = boxes, Offsets = offsets, OutlineShift = shift };
             return true;
@@ -202,6 +224,18 @@ public sealed class FontAssets
         {
             Raylib.UnloadFontData(glyphs, glyphCount);
         }
+    }
+
+    // the picture at half the resolution, as the next mipmap level would hold it when the picture starts on an even texel
+    private static byte[] Halve(byte[] pixels, int width, int height)
+    {
+        int hw = (width + 1) / 2, hh = (height + 1) / 2;
+        var half = new byte[hw * hh];
+        int At(int x, int y) => x < width && y < height ? pixels[y * width + x] : 0;
+        for (int y = 0; y < hh; y++)
+            for (int x = 0; x < hw; x++)
+                half[y * hw + x] = (byte)((At(2 * x, 2 * y) + At(2 * x + 1, 2 * y) + At(2 * x, 2 * y + 1) + At(2 * x + 1, 2 * y + 1) + 2) >> 2);
+        return half;
     }
 
     private static bool HasInk(ReadOnlySpan<byte> coverage) => coverage.IndexOfAnyExcept((byte)0) >= 0;

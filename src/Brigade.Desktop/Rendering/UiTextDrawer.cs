@@ -112,14 +112,17 @@ internal static unsafe class UiTextDrawer
         float rotation, Color tint)
     {
         if ((uint)glyph >= (uint)atlas.GlyphCount) return;
-        Rectangle src = atlas.Box(glyph, picture);
-        if (src.Width <= 0f || src.Height <= 0f) return;
+        if (atlas.Box(glyph, picture).Width <= 0f) return;
         var (offsetX, offsetY) = atlas.Offsets[glyph];
         int margin = atlas.Margin(picture);
         // screen pixels per raster pixel: the size's em over the raster's em
         float s = size * TextShaper.EmPerSize / (atlas.PixelsPerUnit * atlas.UnitsPerEm);
+        // a half-resolution picture drawn larger than its texels would look blurred: the full outline has them all
+        if (picture == GlyphPicture.Outline4 && s * GlyphAtlas.RasterPerTexel(picture) > 1f) picture = GlyphPicture.Outline8;
+        Rectangle src = atlas.Box(glyph, picture);
         var topLeft = new Vector2(origin.X + (offsetX - margin) * s, origin.Y + (offsetY - atlas.Ascent - margin) * s);
-        var dst = new Rectangle(centre.X, centre.Y, src.Width * s, src.Height * s);
+        float perTexel = s * GlyphAtlas.RasterPerTexel(picture);
+        var dst = new Rectangle(centre.X, centre.Y, src.Width * perTexel, src.Height * perTexel);
         Raylib.DrawTexturePro(atlas.Texture, src, dst, -topLeft, rotation, tint);
     }
 

@@ -68,7 +68,7 @@ public sealed class GlyphAtlasTests
 
         var (atlasWidth, atlasHeight) = AtlasShelves.Pack(widths, heights, x, y);
 
-        Assert.True(IsPowerOfTwo(atlasWidth) && IsPowerOfTwo(atlasHeight), $"{atlasWidth} x {atlasHeight}");
+        Assert.True(IsPowerOfTwo(atlasWidth) && atlasHeight % AtlasShelves.Alignment == 0, $"{atlasWidth} x {atlasHeight}");
         for (int i = 0; i < widths.Length; i++)
         {
             if (widths[i] <= 0 || heights[i] <= 0) continue;
