@@ -53,7 +53,6 @@ internal static unsafe class UiTextDrawer
         Color shadow = UiColors.ToRl(item.ShadowColor.WithAlpha(item.ShadowColor.A * item.Color.A));
         bool hasOutline = item.OutlineColor.A > 0f && item.OutlineWidth >= 0.5f;
         bool hasShadow = item.ShadowColor.A > 0f && item.ShadowOffset >= 0.5f;
-        // thin outlines look the same with the axis copies alone
         int directions = item.OutlineWidth >= 2f ? 8 : 4;
         // the atlases hold the outline of the labels' width ready made, one picture a glyph for all the copies
         bool baked = MathF.Abs(item.OutlineWidth - FontAssets.BakedOutline * size) < BakedTolerance;
