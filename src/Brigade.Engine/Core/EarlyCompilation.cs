@@ -4,6 +4,7 @@ using Brigade.Engine.Animation;
 using Brigade.Engine.Mathematics;
 using Brigade.Engine.Navigation;
 using Brigade.Engine.Physics;
+using Brigade.Engine.UI;
 
 namespace Brigade.Engine.Core;
 
@@ -20,7 +21,7 @@ public static class EarlyCompilation
     /// <summary>The engine's types whose per-frame methods are marked.</summary>
     public static IReadOnlyList<Type> EngineTypes { get; } =
     [
-        typeof(Transform), typeof(PhysicsWorld), typeof(BroadPhaseGrid), typeof(Collider), typeof(CapsuleCollider),
+        typeof(Scene), typeof(UiSystem), typeof(Transform), typeof(PhysicsWorld), typeof(BroadPhaseGrid), typeof(Collider), typeof(CapsuleCollider),
         typeof(SphereCollider), typeof(BoxCollider), typeof(NavigationWorld), typeof(NavAgent), typeof(NavGrid),
         typeof(AgentSeparation), typeof(MathUtil), typeof(CellRuns), typeof(AnimationSystem), typeof(Animator),
     ];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brigade.Engine.Animation;
 using Brigade.Engine.Audio;
 using Brigade.Engine.Input;
@@ -221,6 +222,7 @@ public sealed partial class Scene
         deferredActivation.Clear();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void MarkPending(GameObject go)
     {
         go.IsDestroyPending = true;

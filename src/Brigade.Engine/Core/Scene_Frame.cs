@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Brigade.Engine.Core;
 
 public sealed partial class Scene
@@ -7,6 +8,7 @@ public sealed partial class Scene
     /// (then navigation agents and animators move) → routines and delayed calls → late steps → end-of-frame
     /// destruction. Drawing follows, by the host.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void RunFrame(float unscaledDeltaTime)
     {
         Time.BeginFrame(unscaledDeltaTime);
@@ -60,6 +62,7 @@ public sealed partial class Scene
         pendingStarts.RemoveAll(static c => c.Started || c.GameObject.IsDestroyed);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DestroyPending()
     {
         if (pendingDestroy.Count == 0) return;
@@ -73,6 +76,7 @@ public sealed partial class Scene
         cameras.RemoveAll(static c => !c.Exists);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DestroyNow(GameObject go)
     {
         if (go.IsDestroyed) return;

@@ -92,6 +92,7 @@ internal sealed class AgentSeparation
         count = 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Append(NavAgent agent)
     {
         if (count == members.Length)

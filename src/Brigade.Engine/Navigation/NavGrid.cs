@@ -83,6 +83,7 @@ internal sealed partial class NavGrid
     public bool InBounds(int cx, int cz) => (uint)cx < (uint)Width && (uint)cz < (uint)Depth;
 
     /// <summary>The cell under a point, or -1 outside the grid.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int CellAt(float x, float z)
     {
         int cx = CellX(x), cz = CellZ(z);

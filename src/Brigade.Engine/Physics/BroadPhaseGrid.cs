@@ -225,6 +225,7 @@ internal sealed class BroadPhaseGrid
         if (listens) slotLastListener[slot] = e;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int CellCount(in WorldShape s)
     {
         Cell(s.Min, out int x0, out int y0, out int z0);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brigade.Engine.Core;
 using Brigade.Engine.Mathematics;
 
@@ -16,6 +17,7 @@ public sealed partial class UiSystem
         Collect(items, raycastOnly: false);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Collect(List<UiDrawItem> items, bool raycastOnly)
     {
         OrderCanvases();
@@ -29,6 +31,7 @@ public sealed partial class UiSystem
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Visit(Transform t, in Frame parent, bool isRoot, in CanvasView view, List<UiDrawItem> items, bool raycastOnly)
     {
         GameObject go = t.GameObject;
@@ -46,6 +49,7 @@ public sealed partial class UiSystem
         for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), frame, false, view, items, raycastOnly);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Emit(Graphic g, in Frame frame, in CanvasView view, List<UiDrawItem> items)
     {
         UiRect local = frame.Rect;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brigade.Engine.Core;
 using Brigade.Engine.Input;
 
@@ -44,6 +45,7 @@ public sealed partial class UiSystem
     }
 
     /// <summary>Sends this frame's pointer changes to the widgets under them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void ProcessInput()
     {
         inputFrame++;
@@ -54,6 +56,7 @@ public sealed partial class UiSystem
         for (int i = 0; i < pointers.Count; i++) Dispatch(pointers[i]);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Dispatch(Pointer p)
     {
         var record = RecordFor(p.Id);

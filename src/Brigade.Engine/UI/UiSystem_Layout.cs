@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brigade.Engine.Core;
 using Brigade.Engine.Mathematics;
 using Brigade.Engine.Rendering;
@@ -184,6 +185,7 @@ public sealed partial class UiSystem
     }
 
     // screen canvases after world ones; then by sorting order; far world canvases before near ones; then creation
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void OrderCanvases()
     {
         ordered.Clear();

@@ -55,6 +55,7 @@ public static partial class GAME
 
         public void Clear() => count = 0;
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public void Add(Vector3 point)
         {
             if (count == points.Length)
@@ -210,6 +211,7 @@ public static partial class GAME
             }
 
             /// <summary>Weighs a point by its squared distance; the root is taken only for one that may be the best.</summary>
+            [MethodImpl(MethodImplOptions.AggressiveInlining)]
             public void Offer(int index, float squared)
             {
                 if (squared > limitSquared) return;

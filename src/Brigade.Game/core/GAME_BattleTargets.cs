@@ -95,6 +95,7 @@ public static partial class GAME
         return best;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void FillGrid(TargetGrid grid, ReadOnlySpan<Vector3> positions)
     {
         grid.Clear();

@@ -1,6 +1,7 @@
 using Brigade.Engine.Core;
 using Brigade.Game.Core;
 using Brigade.Game.Units;
+using Brigade.Game.View;
 
 namespace Brigade.Game.Host;
 
@@ -8,7 +9,7 @@ namespace Brigade.Game.Host;
 public static class BattleCompilation
 {
     /// <summary>Every type whose per-frame methods are marked for early compilation.</summary>
-    public static IReadOnlyList<Type> Types { get; } = [.. EarlyCompilation.EngineTypes, typeof(Unit), typeof(GAME), typeof(GAME.TargetGrid)];
+    public static IReadOnlyList<Type> Types { get; } = [.. EarlyCompilation.EngineTypes, typeof(Unit), typeof(GAME), typeof(GAME.TargetGrid), typeof(EffectPool)];
 
     public static Thread Start() => EarlyCompilation.Start(Types);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brigade.Engine.Core;
 using Brigade.Engine.Physics;
 using Brigade.Game.Core;
@@ -18,6 +19,7 @@ public sealed partial class Unit : ITriggerContact
     private const float EmojiPause = 5f;
 
     /// <summary>Deals this unit's blow to its current target: the damage waits in the battle loop's batch.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void addDamage()
     {
         TimeToNextAttack = AttackDelay;
@@ -26,6 +28,7 @@ public sealed partial class Unit : ITriggerContact
     }
 
     /// <summary>A blow: the player's soldiers show a spark in front of them first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Blow()
     {
         if (OwnerIsPlayer)

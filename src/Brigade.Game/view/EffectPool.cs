@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brigade.Engine.Core;
 
 namespace Brigade.Game.View;
@@ -18,6 +19,7 @@ public sealed class EffectPool
     public int ShownCount => shown.Count;
 
     /// <summary>A shown copy of the template at a point: a hidden one taken back into use, or a new one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public GameObject Spawn(Engine.Core.Scene scene, Template template, Vector3 position)
     {
         if (free.TryGetValue(template, out var stack))
