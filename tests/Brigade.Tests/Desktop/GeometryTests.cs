@@ -128,9 +128,75 @@ public sealed class GeometryTests
         var (fineMin, fineMax) = Bounds(PrimitiveGeometry.Build(shape));
         Assert.Equal(fineMax.Y, max.Y, 3);
         Assert.Equal(fineMin.Y, min.Y, 3);
-        Assert.Equal(0.5f, max.X, 3);
+        // a ball's turned rings need not meet its equator: every corner lies on the ball, and how far its outline
+        // strays is bounded below
+        if (shape == PrimitiveShape.Sphere) Assert.All(coarse.Positions, p => Assert.Equal(0.5f, p.Length(), 3));
+        else Assert.Equal(0.5f, max.X, 3);
         Assert.Equal(0, FaceDirections(coarse, Vector3.Zero).Inward);
         Assert.True(coarse.TriangleCount <= PrimitiveGeometry.Build(shape).TriangleCount);
+    }
+
+    public static TheoryData<PrimitiveShape, int> BallsAndCapsulesAtEveryDetail()
+    {
+        var rows = new TheoryData<PrimitiveShape, int>();
+        foreach (var shape in new[] { PrimitiveShape.Sphere, PrimitiveShape.Capsule })
+            foreach (int segments in MeshDetail.Segments) rows.Add(shape, segments);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(BallsAndCapsulesAtEveryDetail))]
+    public void A_ball_or_capsule_strays_from_its_outline_no_more_than_rings_in_line_would_in_no_more_triangles(PrimitiveShape shape, int segments)
+    {
+        var cut = PrimitiveGeometry.Build(shape, segments);
+        var inLine = PrimitiveGeometry.Build(shape, shape == PrimitiveShape.Sphere
+            ? PrimitiveGeometry.PlainSphereLayout(segments)
+            : PrimitiveGeometry.PlainCapsuleLayout(segments));
+        float strays = OutlineStray(shape, cut), inLineStrays = OutlineStray(shape, inLine);
+        Assert.True(strays <= inLineStrays + 1e-4f, $"{strays} against {inLineStrays}");
+        Assert.True(cut.TriangleCount <= inLine.TriangleCount, $"{cut.TriangleCount} against {inLine.TriangleCount}");
+    }
+
+    [Fact]
+    public void Rings_in_line_cut_a_ball_and_a_capsule_as_a_ring_every_two_segments_does()
+    {
+        // 8 around: a pole, 3 rings and a pole (the middle one on the equator); a capsule's ends have one ring each
+        var ball = PrimitiveGeometry.Build(PrimitiveShape.Sphere, PrimitiveGeometry.PlainSphereLayout(8));
+        Assert.Equal((2 + 3 * 8, 2 * 8 + 2 * 2 * 8), (ball.VertexCount, ball.TriangleCount));
+        Assert.Contains(ball.Positions, p => MathF.Abs(p.Y) < 1e-5f && MathF.Abs(p.X - 0.5f) < 1e-5f);
+        var capsule = PrimitiveGeometry.Build(PrimitiveShape.Capsule, PrimitiveGeometry.PlainCapsuleLayout(8));
+        Assert.Equal((2 + 4 * 8, 2 * 8 + 3 * 2 * 8), (capsule.VertexCount, capsule.TriangleCount));
+    }
+
+    /// <summary>
+    /// How far, at worst, a cut shape's outline lies inside the true shape's, in the shape's units: over views from
+    /// directions spread round the shape and square to each of its faces, where a ball's cut lies deepest.
+    /// </summary>
+    private static float OutlineStray(PrimitiveShape shape, MeshData mesh)
+    {
+        var directions = new List<Vector3>();
+        const int Spread = 4000;
+        for (int i = 0; i < Spread; i++)
+        {
+            // a golden-angle spiral: directions spread evenly over the sphere
+            float y = 1f - 2f * (i + 0.5f) / Spread, r = MathF.Sqrt(1f - y * y), a = i * 2.3999632f;
+            directions.Add(new Vector3(r * MathF.Cos(a), y, r * MathF.Sin(a)));
+        }
+        for (int i = 0; i < mesh.Indices.Count; i += 3)
+        {
+            Vector3 a = mesh.Positions[mesh.Indices[i]], b = mesh.Positions[mesh.Indices[i + 1]], c = mesh.Positions[mesh.Indices[i + 2]];
+            directions.Add(Vector3.Normalize(Vector3.Cross(b - a, c - a)));
+        }
+        float worst = 0f;
+        foreach (var d in directions)
+        {
+            float reach = float.MinValue;
+            foreach (var p in mesh.Positions) reach = MathF.Max(reach, Vector3.Dot(p, d));
+            // how far the true shape reaches that way: a ball of radius 0.5, on a capsule about a core 1 long
+            float truth = 0.5f + (shape == PrimitiveShape.Capsule ? 0.5f * MathF.Abs(d.Y) : 0f);
+            worst = MathF.Max(worst, truth - reach);
+        }
+        return worst;
     }
 
     [Theory]
