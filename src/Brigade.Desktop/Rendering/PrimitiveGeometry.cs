@@ -73,9 +73,10 @@ public static class PrimitiveGeometry
     {
         4 => new(4, 1, 0f, false),
         6 => new(6, 2, 27.5f, true),
+        7 => new(6, 3, 36.02f, true),
         8 => new(7, 3, 39.04f, true),
-        12 => new(9, 5, 51.12f, true),
-        16 => new(12, 7, 59.82f, true),
+        12 => new(11, 5, 54.43f, true),
+        16 => new(14, 7, 62.05f, true),
         20 => new(16, 9, 66.26f, true),
         // rings as far apart as the segments, so the outline is as true from the side as from above, and an odd
         // number of them, so one lies on the equator and the ball keeps its full width
@@ -93,10 +94,11 @@ public static class PrimitiveGeometry
     public static RoundLayout CapsuleLayout(int segments) => segments switch
     {
         6 => new(5, 1, 35f, true),
+        7 => new(6, 1, 35f, true),
         8 => new(7, 1, 40f, true),
-        12 => new(10, 2, 54f, true),
-        16 => new(14, 3, 62f, true),
-        20 => new(16, 4, 68f, true),
+        12 => new(11, 2, 54f, true),
+        16 => new(15, 3, 64f, true),
+        20 => new(18, 4, 68f, true),
         _ => PlainCapsuleLayout(segments),
     };
 
