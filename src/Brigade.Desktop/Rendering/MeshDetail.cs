@@ -13,9 +13,9 @@ public static class MeshDetail
     /// Segments around the axis at each level, coarsest first. Levels lie closest together where the figures of a
     /// crowd are seen, so a part there is cut no finer than it needs.
     /// </summary>
-    public static ReadOnlySpan<int> Segments => [4, 6, 7, 8, 12, 16, PrimitiveGeometry.DefaultSegments];
+    public static ReadOnlySpan<int> Segments => [3, 4, 6, 7, 8, 12, 16, PrimitiveGeometry.DefaultSegments];
 
-    public const int Levels = 7;
+    public const int Levels = 8;
 
     /// <summary>How far, in pixels, a cut outline may stray from the round one.</summary>
     public const float Tolerance = 1f;

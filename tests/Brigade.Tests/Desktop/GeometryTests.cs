@@ -200,9 +200,11 @@ public sealed class GeometryTests
     }
 
     [Theory]
-    [InlineData(0f, 4)]
-    [InlineData(0.5f, 4)]
+    [InlineData(0f, 3)]
+    [InlineData(0.5f, 3)]
+    [InlineData(2f, 4)]
     [InlineData(5f, 6)]
+    [InlineData(9f, 7)]
     [InlineData(12f, 8)]
     [InlineData(25f, 12)]
     [InlineData(40f, 16)]
