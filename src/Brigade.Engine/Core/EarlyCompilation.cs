@@ -50,17 +50,31 @@ public static class EarlyCompilation
         return compiled;
     }
 
-    /// <summary>Starts compiling the marked methods of <paramref name="types"/>; the thread never holds the process open.</summary>
-    public static Thread Start(IReadOnlyList<Type> types)
+    /// <summary>
+    /// Starts compiling the marked methods of <paramref name="types"/>, in their order, shared out over a few threads
+    /// that never hold the process open: the first frame wants the frame's own methods, the battle's come later.
+    /// </summary>
+    public static Thread[] Start(IReadOnlyList<Type> types, int threads = 2)
     {
-        var thread = new Thread(() =>
+        var started = new Thread[Math.Clamp(threads, 1, Math.Max(1, Environment.ProcessorCount - 1))];
+        for (int t = 0; t < started.Length; t++)
         {
-            // only a head start: a method this fails on is compiled when it is first called, as any other
-            try { Compile(types); }
-            catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or TypeLoadException) { }
-        })
-        { IsBackground = true, Name = "Early compilation" };
-        thread.Start();
-        return thread;
+            int share = t, shares = started.Length;
+            started[t] = new Thread(() =>
+            {
+                // each thread finds the methods itself, so the main thread spends nothing on the looking
+                int index = 0;
+                foreach (var method in MarkedMethods(types))
+                {
+                    if (index++ % shares != share) continue;
+                    // only a head start: a method this fails on is compiled when it is first called, as any other
+                    try { RuntimeHelpers.PrepareMethod(method.MethodHandle); }
+                    catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or TypeLoadException) { }
+                }
+            })
+            { IsBackground = true, Name = "Early compilation" };
+            started[t].Start();
+        }
+        return started;
     }
 }
