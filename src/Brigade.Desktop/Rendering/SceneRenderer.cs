@@ -17,6 +17,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Distance at which static geometry is cut for the size it is seen at: about where the camera looks at the field from.</summary>
     private const float StaticViewDistance = 25f;
 
+    /// <summary>Opaque moving parts from which their walk is shared with the helpers.</summary>
+    private const int ParallelWalkParts = 1024;
+
     private const int VertexColorLocation = 3;
     private const int RlQuads = 0x0007;
 
@@ -47,6 +50,7 @@ public sealed class SceneRenderer : IDisposable
     private IReadOnlyList<UiRect>? preparedCovers;
     private readonly List<Component> components = new();
     private readonly List<Caster> casters = new();
+    private readonly PartWalk walk = new();
     private readonly SkyRenderer sky = new();
     private readonly BlobShadowRenderer shadows = new();
     private readonly StaticBatch staticBatch;
@@ -114,12 +118,7 @@ public sealed class SceneRenderer : IDisposable
         unlitClearBatch.Clear();
         texturedOpaque.Clear();
         texturedClear.Clear();
-        // plain colours merge into the frame's batches; a patterned surface needs its own scale in the shader
-        foreach (var r in opaque)
-        {
-            if (r.Material.MainTexture == null) Batch(r, r.Material.Unlit ? unlitBatch : litBatch);
-            else texturedOpaque.Add(r);
-        }
+        WalkOpaque();
         foreach (var r in transparent)
         {
             if (r.Material.MainTexture == null) Batch(r, r.Material.Unlit ? unlitClearBatch : litClearBatch);
@@ -267,7 +266,9 @@ public sealed class SceneRenderer : IDisposable
             for (int level = 0; level < MeshDetail.Levels; level++)
             {
                 bool round = (PrimitiveShape)shape is not (PrimitiveShape.Cube or PrimitiveShape.Quad);
-                primitives[shape, level] = round || level == 0 ? GpuMesh.Upload(PrimitiveData((PrimitiveShape)shape, level)) : primitives[shape, 0];
+                // every level's geometry is made here, so the helpers that walk the parts only ever read it
+                var data = PrimitiveData((PrimitiveShape)shape, level);
+                primitives[shape, level] = round || level == 0 ? GpuMesh.Upload(data) : primitives[shape, 0];
             }
     }
 
@@ -395,6 +396,77 @@ public sealed class SceneRenderer : IDisposable
             data = PrimitiveData(shape, LevelSeen(shape, world.Translation, size));
         }
         batch.Add(data, Space.ToRaylibModel(world), ColorConversion.ToRaylib(r.Material.Color));
+    }
+
+    /// <summary>
+    /// The opaque parts' matrices, visibility and detail worked out on the helpers, then added to the batches in
+    /// their order here: what is shared (the batches, the meshes made on first use) stays on this thread. Plain
+    /// colours merge into the frame's batches; a patterned surface needs its own scale in the shader.
+    /// </summary>
+    private void WalkOpaque()
+    {
+        walk.Prepare(this, opaque);
+        // waking the helpers costs more than a few hundred parts take
+        if (opaque.Count >= ParallelWalkParts) workers!.Run(walk, opaque.Count);
+        else for (int i = 0; i < opaque.Count; i++) walk.Run(i);
+        for (int i = 0; i < opaque.Count; i++)
+        {
+            var r = opaque[i];
+            ref readonly var w = ref walk.Parts[i];
+            switch (w.Kind)
+            {
+                case WalkedKind.Hidden: break;
+                case WalkedKind.Batched:
+                    (r.Material.Unlit ? unlitBatch : litBatch).Add(w.Data!, w.Model, w.Color);
+                    break;
+                // a custom mesh's geometry is converted on first use, here
+                case WalkedKind.Custom: Batch(r, r.Material.Unlit ? unlitBatch : litBatch); break;
+                default: texturedOpaque.Add(r); break;
+            }
+        }
+    }
+
+    private enum WalkedKind : byte { Hidden, Batched, Custom, Textured }
+
+    private struct WalkedPart
+    {
+        public WalkedKind Kind;
+        public MeshData? Data;
+        public Matrix4x4 Model;
+        public Color Color;
+    }
+
+    /// <summary>One item a part: reads its renderer and transform, writes only its own slot.</summary>
+    private sealed class PartWalk : IBatchJob
+    {
+        private SceneRenderer? owner;
+        private List<MeshRenderer>? renderers;
+        public WalkedPart[] Parts = new WalkedPart[256];
+
+        public void Prepare(SceneRenderer renderer, List<MeshRenderer> list)
+        {
+            owner = renderer;
+            renderers = list;
+            if (Parts.Length < list.Count) Parts = new WalkedPart[Math.Max(list.Count, Parts.Length * 2)];
+        }
+
+        public void Run(int item)
+        {
+            var r = renderers![item];
+            ref var w = ref Parts[item];
+            w.Data = null;
+            if (r.Material.MainTexture != null) { w.Kind = WalkedKind.Textured; return; }
+            var shape = r.Mesh.Shape;
+            if (shape == PrimitiveShape.Custom) { w.Kind = WalkedKind.Custom; return; }
+            var o = owner!;
+            var world = r.Transform.LocalToWorldMatrix;
+            Vector3 size = AxisLengths(world);
+            if (!o.Seen(shape, world.Translation, size)) { w.Kind = WalkedKind.Hidden; return; }
+            w.Kind = WalkedKind.Batched;
+            w.Data = o.primitiveData[(int)shape, o.LevelSeen(shape, world.Translation, size)];
+            w.Model = Space.ToRaylibModel(world);
+            w.Color = ColorConversion.ToRaylib(r.Material.Color);
+        }
     }
 
     private void DrawBatch(DynamicBatch batch)

@@ -173,9 +173,11 @@ public sealed class Transform
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // drawing threads may refresh one transform at once while nothing moves: each writes the same values, and the
+    // flag is cleared after them and read before them, so a thread that finds it clear finds the matrix written
     private void Refresh()
     {
-        if (!dirty) return;
+        if (!Volatile.Read(ref dirty)) return;
         // scale, then rotation, then translation, written out instead of multiplied
         var local = Matrix4x4.CreateFromQuaternion(localRotation);
         local.M11 *= localScale.X; local.M12 *= localScale.X; local.M13 *= localScale.X;
@@ -192,7 +194,7 @@ public sealed class Transform
             localToWorld = local * Parent.LocalToWorldMatrix;
             worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
         }
-        dirty = false;
+        Volatile.Write(ref dirty, false);
     }
 
     private static Vector3 SafeDivide(Vector3 a, Vector3 b) =>

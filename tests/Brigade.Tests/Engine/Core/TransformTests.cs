@@ -24,6 +24,38 @@ public class TransformTests
     }
 
     [Fact]
+    public void SeveralThreadsReadingWorldMatricesAtOnceFindTheSameValuesAsOne()
+    {
+        using var f = new SceneFixture();
+        // figures share a parent, each a chain of parts: readers of different figures refresh that parent together
+        var army = f.Scene.CreateObject("army");
+        var leaves = new List<Brigade.Engine.Core.Transform>();
+        for (int figure = 0; figure < 64; figure++)
+        {
+            var node = f.Scene.CreateObject("figure", army.Transform).Transform;
+            node.LocalPosition = new Vector3(figure, 0, 0);
+            for (int depth = 0; depth < 4; depth++)
+            {
+                node = f.Scene.CreateObject("part", node).Transform;
+                node.LocalPosition = new Vector3(0, 0.5f, 0.1f * depth);
+                node.LocalRotation = MathUtil.Euler(10 * depth, 7 * figure, 0);
+                node.LocalScale = new Vector3(0.9f, 1.1f, 1f);
+            }
+            leaves.Add(node);
+        }
+        for (int frame = 0; frame < 50; frame++)
+        {
+            var pose = MathUtil.Euler(0, frame * 3, 0);
+            army.Transform.SetPositionAndRotation(new Vector3(frame, 0, 0), pose);
+            var seen = new Matrix4x4[leaves.Count];
+            Parallel.For(0, leaves.Count, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i => seen[i] = leaves[i].LocalToWorldMatrix);
+            // the same pose again marks everything stale, and one thread works it out afresh
+            army.Transform.LocalScale = Vector3.One;
+            Assert.Equal(leaves.Select(t => t.LocalToWorldMatrix), seen);
+        }
+    }
+
+    [Fact]
     public void ReparentingKeepsTheWorldPoseWhenAsked()
     {
         using var f = new SceneFixture();
