@@ -68,9 +68,10 @@ internal sealed class BatchWorkers : IDisposable
         started = true;
     }
 
-    /// <summary>Sets the job and wakes every helper on it.</summary>
+    /// <summary>Sets the job and wakes every helper on it, once the job started before has run whole: one job at a time.</summary>
     private void HandOut(IBatchJob work, int items)
     {
+        Wait();
         job = work;
         count = items;
         next = 0;

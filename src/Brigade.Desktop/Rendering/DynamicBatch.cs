@@ -107,13 +107,20 @@ internal sealed class DynamicBatch : IDisposable, IBatchJob
     /// Starts building the chunks as <see cref="Build"/> does on the helpers alone and returns at once, so this
     /// thread can go on (waiting for the card, say) while they light; <see cref="Draw"/> finishes the build.
     /// </summary>
-    public void StartBuild(in VertexLight frameLight, bool isUnlit, Vector3 eye, BatchWorkers workers)
+    public void StartBuild(in VertexLight frameLight, bool isUnlit, Vector3 eye, BatchWorkers workers) =>
+        workers.Start(this, BeginBuild(frameLight, isUnlit, eye, workers));
+
+    /// <summary>
+    /// Makes ready a build that the helpers run as items 0 to the count returned − 1 of <see cref="IBatchJob.Run"/>,
+    /// alone or within a larger job; <see cref="Draw"/> waits for them and finishes it.
+    /// </summary>
+    public int BeginBuild(in VertexLight frameLight, bool isUnlit, Vector3 eye, BatchWorkers workers)
     {
-        if (used == 0) return;
+        if (used == 0) return 0;
         Prepare(frameLight, isUnlit, eye);
         jobFirst = chunks[0].FirstPart;
-        workers.Start(this, chunks[used - 1].PartEnd - jobFirst);
         building = workers;
+        return chunks[used - 1].PartEnd - jobFirst;
     }
 
     /// <summary>Draws the built chunks with the material, once the build <see cref="StartBuild"/> began has ended.</summary>
@@ -151,7 +158,7 @@ internal sealed class DynamicBatch : IDisposable, IBatchJob
         c.Trim(end);
     }
 
-    void IBatchJob.Run(int item)
+    public void Run(int item)
     {
         int index = jobFirst + item;
         ref readonly var part = ref parts[index];
@@ -367,5 +374,30 @@ internal sealed class DynamicBatch : IDisposable, IBatchJob
             if (uploaded) Raylib.UnloadMesh(mesh);
             uploaded = false;
         }
+    }
+}
+
+/// <summary>Several batches lit as one job on the helpers, each part an item; each batch's draw finishes its share.</summary>
+internal sealed class BatchSetBuild(params DynamicBatch[] batches) : IBatchJob
+{
+    private readonly int[] ends = new int[batches.Length];
+
+    /// <param name="unlit">For each batch, whether its parts are drawn in their own colours, unlit.</param>
+    public void Start(in VertexLight light, Vector3 eye, BatchWorkers workers, ReadOnlySpan<bool> unlit)
+    {
+        int total = 0;
+        for (int k = 0; k < batches.Length; k++)
+        {
+            total += batches[k].BeginBuild(light, unlit[k], eye, workers);
+            ends[k] = total;
+        }
+        workers.Start(this, total);
+    }
+
+    public void Run(int item)
+    {
+        int k = 0;
+        while (item >= ends[k]) k++;
+        batches[k].Run(k == 0 ? item : item - ends[k - 1]);
     }
 }

@@ -34,6 +34,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly DynamicBatch unlitBatch = new();
     private readonly DynamicBatch litClearBatch = new();
     private readonly DynamicBatch unlitClearBatch = new();
+    private readonly BatchSetBuild batchBuild;
     private Vector3 eye;
     private float pixelsPerUnit = 1f;
     private ViewFrustum frustum;
@@ -72,7 +73,11 @@ public sealed class SceneRenderer : IDisposable
     private DirectionalLight? light;
 
 
-    public SceneRenderer() => staticBatch = new StaticBatch(StaticGeometry);
+    public SceneRenderer()
+    {
+        staticBatch = new StaticBatch(StaticGeometry);
+        batchBuild = new BatchSetBuild(litBatch, unlitBatch, litClearBatch, unlitClearBatch);
+    }
 
     /// <summary>Mesh draws of the last frame, for diagnostics.</summary>
     public int DrawCalls { get; private set; }
@@ -124,12 +129,8 @@ public sealed class SceneRenderer : IDisposable
             if (r.Material.MainTexture == null) Batch(r, r.Material.Unlit ? unlitClearBatch : litClearBatch);
             else texturedClear.Add(r);
         }
-        var eyeView = Space.ToRaylib(eye);
-        unlitBatch.Build(frameLight, true, eyeView, workers!);
-        litClearBatch.Build(frameLight, false, eyeView, workers!);
-        unlitClearBatch.Build(frameLight, true, eyeView, workers!);
-        // the figures are lit on the helpers while this thread waits for the frame before to be shown
-        litBatch.StartBuild(frameLight, false, eyeView, workers!);
+        // the parts are lit on the helpers while this thread waits for the frame before to be shown
+        batchBuild.Start(frameLight, Space.ToRaylib(eye), workers!, [false, true, false, true]);
     }
 
     /// <summary>Draws what the last <see cref="Prepare"/> worked out; call between the frame's begin and end of drawing.</summary>

@@ -170,6 +170,41 @@ public sealed class BatchTests
     }
 
     [Fact]
+    public void Batches_lit_as_one_job_come_out_as_each_built_alone()
+    {
+        var ball = PrimitiveGeometry.Build(PrimitiveShape.Sphere, 12);
+        var eye = new Vector3(0f, 30f, 40f);
+        using var workers = new BatchWorkers(3);
+        // an empty batch among them, and one spread over several chunks
+        int[] parts = [40, 0, 3 * DynamicBatch.PipelineVertices / ball.VertexCount, 5];
+        bool[] unlit = [false, true, false, true];
+        var together = parts.Select(_ => new DynamicBatch()).ToArray();
+        var alone = parts.Select(_ => new DynamicBatch()).ToArray();
+        for (int k = 0; k < parts.Length; k++)
+            for (int i = 0; i < parts[k]; i++)
+            {
+                var model = Matrix4x4.CreateScale(0.3f + 0.1f * k) * Matrix4x4.CreateTranslation(i % 30, k, i / 30);
+                together[k].Add(ball, model, new Color(10 * k, 20, 30, 255));
+                alone[k].Add(ball, model, new Color(10 * k, 20, 30, 255));
+            }
+        new BatchSetBuild(together).Start(Light(eye), eye, workers, unlit);
+        for (int k = 0; k < parts.Length; k++)
+        {
+            alone[k].Build(Light(eye), unlit[k], eye, workers);
+            Assert.Equal(alone[k].ChunkCount, together[k].ChunkCount);
+            for (int c = 0; c < alone[k].ChunkCount; c++)
+            {
+                var (ai, ap, ac) = alone[k].Contents(c);
+                var (ti, tp, tc) = together[k].Contents(c);
+                Assert.Equal(ai.ToArray(), ti.ToArray());
+                Assert.Equal(ap.ToArray(), tp.ToArray());
+                Assert.Equal(ac.ToArray(), tc.ToArray());
+            }
+        }
+        foreach (var b in together.Concat(alone)) b.Dispose();
+    }
+
+    [Fact]
     public void A_part_larger_than_a_chunk_gets_a_chunk_of_its_own_size()
     {
         var ball = PrimitiveGeometry.Build(PrimitiveShape.Sphere, 12);
