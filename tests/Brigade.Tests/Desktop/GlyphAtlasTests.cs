@@ -83,6 +83,21 @@ public sealed class GlyphAtlasTests
         }
     }
 
+    [Fact]
+    public void The_mipmap_chain_halves_each_level_down_to_one_texel_and_averages_its_blocks()
+    {
+        // 4 x 2 halves to 2 x 1, then to 1 x 1: the sizes the library steps through when it uploads the levels
+        byte[] coverage = [0, 255, 40, 40, 255, 0, 40, 44];
+
+        var chain = CoverageMips.GrayAlphaChain(coverage, 4, 2);
+
+        Assert.Equal(3, CoverageMips.Levels(4, 2));
+        Assert.Equal((8 + 2 + 1) * 2, chain.Length);
+        Assert.All(Enumerable.Range(0, chain.Length / 2), i => Assert.Equal(255, chain[2 * i]));
+        byte[] alpha = [.. Enumerable.Range(0, chain.Length / 2).Select(i => chain[2 * i + 1])];
+        Assert.Equal([0, 255, 40, 40, 255, 0, 40, 44, 128, 41, 85], alpha);
+    }
+
     // what the shifted copies drawn one over another leave at glyph pixel (x, y): 1 − Π(1 − aᵢ), in bytes
     private static int Copies(int x, int y, float shift, int directions)
     {
