@@ -11,10 +11,10 @@ internal enum GlyphPicture
 {
     Face,
 
-    /// <summary>The outline of the copies shifted along the axes.</summary>
+    /// <summary>The outline of the copies shifted along the axes, over the drop shadow.</summary>
     Outline4,
 
-    /// <summary>The outline of the copies shifted along the axes and the diagonals.</summary>
+    /// <summary>The outline of the copies shifted along the axes and the diagonals, over the drop shadow.</summary>
     Outline8,
 }
 
@@ -35,8 +35,8 @@ internal readonly struct GlyphAtlas
     /// <summary>Each glyph's bitmap's top-left corner from its pen point, in raster pixels, y from the raster's top.</summary>
     public (int X, int Y)[] Offsets { get; init; }
 
-    /// <summary>Raster pixels the outlines are shifted by.</summary>
-    public float OutlineShift { get; init; }
+    /// <summary>The outline and shadow the outline pictures hold, in raster pixels.</summary>
+    public OutlineStyle Outline { get; init; }
 
     /// <summary>Raster pixels per font unit.</summary>
     public float PixelsPerUnit { get; init; }
@@ -57,7 +57,7 @@ internal readonly struct GlyphAtlas
 
     /// <summary>Raster pixels a picture reaches past its glyph's bitmap on each side.</summary>
     public int Margin(GlyphPicture picture) =>
-        FontAssets.Padding + (picture == GlyphPicture.Face ? 0 : GlyphOutline.Margin(OutlineShift));
+        FontAssets.Padding + (picture == GlyphPicture.Face ? 0 : Outline.Margin);
 }
 
 /// <summary>
@@ -72,10 +72,19 @@ public sealed class FontAssets
     public const int PrivateBase = 0xF0000;
 
     /// <summary>
-    /// The outline width, as a fraction of the text's size, baked into the atlases: the width of the interface's
-    /// outlined labels. Text with another width, or shrunk to fit, is outlined with shifted copies instead.
+    /// The outline width, as a fraction of the text's size, baked into the atlases with a black drop shadow of the
+    /// offset and alpha below: the style of the interface's outlined labels. Text of another style, or shrunk to fit,
+    /// is outlined with shifted copies instead.
     /// </summary>
     public const float BakedOutline = 0.08f;
+
+    /// <summary>The baked drop shadow's offset down and right, as a fraction of the text's size.</summary>
+    public const float BakedShadow = 0.07f;
+
+    public const float BakedShadowAlpha = 0.25f;
+
+    /// <summary>The baked shadow's alpha as the card gets a colour, in a byte.</summary>
+    internal const byte BakedShadowByte = (byte)(BakedShadowAlpha * 255f + 0.5f);
 
     /// <summary>Blank raster pixels around every picture, so that filtering near its edge reads no neighbour.</summary>
     internal const int Padding = 4;
@@ -110,9 +119,10 @@ public sealed class FontAssets
                 return null;
             }
             float perUnit = (float)RasterSize / (face.Ascender - face.Descender);
-            // the outline's width in raster pixels: the size's em is the raster's em
-            float shift = BakedOutline * perUnit * face.UnitsPerEm / TextShaper.EmPerSize;
-            if (!TryBuild(file, face.GlyphCount, shift, out var atlas))
+            // raster pixels per unit of text size: the size's em is the raster's em
+            float perSize = perUnit * face.UnitsPerEm / TextShaper.EmPerSize;
+            var style = new OutlineStyle(BakedOutline * perSize, BakedShadow * perSize, BakedShadowByte / 255f);
+            if (!TryBuild(file, face.GlyphCount, style, out var atlas))
             {
                 log.Warning($"the font {face.Path} cannot be rasterised; labels use the built-in font");
                 for (int j = 0; j < i; j++) Raylib.UnloadTexture(atlases[j].Texture);
@@ -137,7 +147,7 @@ public sealed class FontAssets
         return new FontAssets(atlases);
     }
 
-    private static unsafe bool TryBuild(byte[] file, int glyphCount, float shift, out GlyphAtlas atlas)
+    private static unsafe bool TryBuild(byte[] file, int glyphCount, OutlineStyle style, out GlyphAtlas atlas)
     {
         atlas = default;
         var codepoints = new int[glyphCount];
@@ -149,9 +159,9 @@ public sealed class FontAssets
         if (glyphs == null) return false;
         try
         {
-            int m = GlyphOutline.Margin(shift);
-            // each picture's own pixels (without the padding) and their size
-            var pictures = new (byte[]? Pixels, int Width, int Height)[glyphCount * GlyphAtlas.PictureCount];
+            int m = style.Margin;
+            // each picture's own pixels (without the padding: alpha, grey or none for white) and their size
+            var pictures = new (byte[]? Alpha, byte[]? Grey, int Width, int Height)[glyphCount * GlyphAtlas.PictureCount];
             var offsets = new (int X, int Y)[glyphCount];
             var bitmaps = new (IntPtr Data, int Width, int Height)[glyphCount];
             for (int g = 0; g < glyphCount; g++)
@@ -169,20 +179,20 @@ public sealed class FontAssets
                 if (data == IntPtr.Zero) return;
                 var glyph = new ReadOnlySpan<byte>((void*)data, w * h);
                 int ow = w + 2 * m, oh = h + 2 * m;
-                var four = new byte[ow * oh];
-                var eight = new byte[four.Length];
-                GlyphOutline.Bake(glyph, w, h, shift, four, eight);
+                (byte[] Alpha, byte[] Grey) four = (new byte[ow * oh], new byte[ow * oh]), eight = (new byte[ow * oh], new byte[ow * oh]);
+                GlyphOutline.Bake(glyph, w, h, style, four, eight);
+                var half = CoverageMips.Halve(four.Alpha, four.Grey, ow, oh);
                 int at = g * GlyphAtlas.PictureCount;
-                pictures[at + (int)GlyphPicture.Face] = (glyph.ToArray(), w, h);
-                pictures[at + (int)GlyphPicture.Outline4] = (Halve(four, ow, oh), (ow + 1) / 2, (oh + 1) / 2);
-                pictures[at + (int)GlyphPicture.Outline8] = (eight, ow, oh);
+                pictures[at + (int)GlyphPicture.Face] = (glyph.ToArray(), null, w, h);
+                pictures[at + (int)GlyphPicture.Outline4] = (half.Alpha, half.Grey, (ow + 1) / 2, (oh + 1) / 2);
+                pictures[at + (int)GlyphPicture.Outline8] = (eight.Alpha, eight.Grey, ow, oh);
             });
 
             var widths = new int[pictures.Length];
             var heights = new int[pictures.Length];
             for (int i = 0; i < pictures.Length; i++)
             {
-                if (pictures[i].Pixels == null) continue;
+                if (pictures[i].Alpha == null) continue;
                 int pad = Padding / GlyphAtlas.RasterPerTexel((GlyphPicture)(i % GlyphAtlas.PictureCount));
                 widths[i] = pictures[i].Width + 2 * pad;
                 heights[i] = pictures[i].Height + 2 * pad;
@@ -191,18 +201,24 @@ public sealed class FontAssets
             var ys = new int[pictures.Length];
             var (atlasWidth, atlasHeight) = AtlasShelves.Pack(widths, heights, xs, ys);
             var coverage = new byte[atlasWidth * atlasHeight];
+            var grey = new byte[coverage.Length];
+            Array.Fill(grey, (byte)255);
             var boxes = new Rectangle[pictures.Length];
             for (int i = 0; i < pictures.Length; i++)
             {
-                if (pictures[i] is not (byte[] picture, int pw, int ph)) continue;
+                if (pictures[i] is not (byte[] alpha, var shade, int pw, int ph)) continue;
                 int pad = (widths[i] - pw) / 2;
                 for (int y = 0; y < ph; y++)
-                    picture.AsSpan(y * pw, pw).CopyTo(coverage.AsSpan((ys[i] + pad + y) * atlasWidth + xs[i] + pad));
+                {
+                    int to = (ys[i] + pad + y) * atlasWidth + xs[i] + pad;
+                    alpha.AsSpan(y * pw, pw).CopyTo(coverage.AsSpan(to));
+                    shade?.AsSpan(y * pw, pw).CopyTo(grey.AsSpan(to));
+                }
                 boxes[i] = new Rectangle(xs[i], ys[i], widths[i], heights[i]);
             }
-            // white with the coverage as alpha, as the library's font atlases, so the tint gives the colour; mipmaps keep
-            // small text smooth, the large raster keeps big text sharp
-            var chain = CoverageMips.GrayAlphaChain(coverage, atlasWidth, atlasHeight);
+            // faces white with the coverage as alpha, as the library's font atlases, so the tint gives the colour;
+            // mipmaps keep small text smooth, the large raster keeps big text sharp
+            var chain = CoverageMips.GrayAlphaChain(coverage, grey, atlasWidth, atlasHeight);
             Texture2D texture;
             fixed (byte* p = chain)
             {
@@ -217,25 +233,13 @@ public sealed class FontAssets
                 texture = Raylib.LoadTextureFromImage(image);
             }
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            atlas = new GlyphAtlas { Texture = texture, GlyphCount = glyphCount, Boxes = boxes, Offsets = offsets, OutlineShift = shift };
+            atlas = new GlyphAtlas { Texture = texture, GlyphCount = glyphCount, Boxes = boxes, Offsets = offsets, Outline = style };
             return true;
         }
         finally
         {
             Raylib.UnloadFontData(glyphs, glyphCount);
         }
-    }
-
-    // the picture at half the resolution, as the next mipmap level would hold it when the picture starts on an even texel
-    private static byte[] Halve(byte[] pixels, int width, int height)
-    {
-        int hw = (width + 1) / 2, hh = (height + 1) / 2;
-        var half = new byte[hw * hh];
-        int At(int x, int y) => x < width && y < height ? pixels[y * width + x] : 0;
-        for (int y = 0; y < hh; y++)
-            for (int x = 0; x < hw; x++)
-                half[y * hw + x] = (byte)((At(2 * x, 2 * y) + At(2 * x + 1, 2 * y) + At(2 * x, 2 * y + 1) + At(2 * x + 1, 2 * y + 1) + 2) >> 2);
-        return half;
     }
 
     private static bool HasInk(ReadOnlySpan<byte> coverage) => coverage.IndexOfAnyExcept((byte)0) >= 0;

@@ -54,8 +54,8 @@ internal static unsafe class UiTextDrawer
         bool hasOutline = item.OutlineColor.A > 0f && item.OutlineWidth >= 0.5f;
         bool hasShadow = item.ShadowColor.A > 0f && item.ShadowOffset >= 0.5f;
         int directions = item.OutlineWidth >= 2f ? 8 : 4;
-        // the atlases hold the outline of the labels' width ready made, one picture a glyph for all the copies
-        bool baked = MathF.Abs(item.OutlineWidth - FontAssets.BakedOutline * size) < BakedTolerance;
+        // the atlases hold the labels' outline and shadow ready made, one picture a glyph for the shadow and all the copies
+        bool baked = hasOutline && hasShadow && IsBakedStyle(item, size);
         var outlinePicture = directions == 8 ? GlyphPicture.Outline8 : GlyphPicture.Outline4;
         Vector2 centre = rect.Center;
 
@@ -73,17 +73,24 @@ internal static unsafe class UiTextDrawer
             // the line's baseline start, relative to the rect's centre, before the rotation
             var pen = new Vector2(left, top + i * lineHeight + Baseline * size);
             int runs = shaped.VisualOrder(line, ref order);
-            if (hasShadow)
-                DrawLine(fonts, shaped, line, runs, centre + new Vector2(item.ShadowOffset, item.ShadowOffset), pen, size, item.Rotation, shadow, GlyphPicture.Face);
-            if (hasOutline && baked)
+            if (baked)
                 DrawLine(fonts, shaped, line, runs, centre, pen, size, item.Rotation, outline, outlinePicture);
-            else if (hasOutline)
+            if (hasShadow && !baked)
+                DrawLine(fonts, shaped, line, runs, centre + new Vector2(item.ShadowOffset, item.ShadowOffset), pen, size, item.Rotation, shadow, GlyphPicture.Face);
+            if (hasOutline && !baked)
                 for (int d = 0; d < directions; d++)
                     DrawLine(fonts, shaped, line, runs, centre + GlyphOutline.Directions[d] * item.OutlineWidth, pen, size, item.Rotation, outline,
                         GlyphPicture.Face);
             DrawLine(fonts, shaped, line, runs, centre, pen, size, item.Rotation, main, GlyphPicture.Face);
         }
     }
+
+    // the outline's alpha scales the baked shadow's too, so only an opaque outline over the baked black shadow will do
+    private static bool IsBakedStyle(in UiDrawItem item, float size) =>
+        MathF.Abs(item.OutlineWidth - FontAssets.BakedOutline * size) < BakedTolerance
+        && MathF.Abs(item.ShadowOffset - FontAssets.BakedShadow * size) < BakedTolerance
+        && item.OutlineColor.A >= 1f
+        && UiColors.ToRl(item.ShadowColor) is { R: 0, G: 0, B: 0 } shadow && shadow.A == FontAssets.BakedShadowByte;
 
     private static void DrawLine(FontAssets fonts, ShapedText shaped, TextLine line, int runCount, Vector2 centre, Vector2 pen,
         float size, float rotation, Color tint, GlyphPicture picture)
