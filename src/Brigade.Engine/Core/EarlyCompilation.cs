@@ -9,7 +9,7 @@ using Brigade.Engine.UI;
 namespace Brigade.Engine.Core;
 
 /// <summary>
-/// Compiles the frame's hottest methods, optimised, on a background thread while the game starts. Those methods are
+/// Compiles the frame's hottest methods, optimised, on background threads while the game starts. Those methods are
 /// marked <see cref="MethodImplOptions.AggressiveOptimization"/>, which keeps them out of the precompiled images: the
 /// precompiled code runs about 1.4 times slower than optimised code (it cannot inline across our assemblies or embed
 /// the addresses of statics), and the runtime's one background compiler reaches a battle's methods only after the
@@ -21,9 +21,11 @@ public static class EarlyCompilation
     /// <summary>The engine's types whose per-frame methods are marked.</summary>
     public static IReadOnlyList<Type> EngineTypes { get; } =
     [
-        typeof(Scene), typeof(UiSystem), typeof(Transform), typeof(PhysicsWorld), typeof(BroadPhaseGrid), typeof(Collider), typeof(CapsuleCollider),
-        typeof(SphereCollider), typeof(BoxCollider), typeof(NavigationWorld), typeof(NavAgent), typeof(NavGrid),
-        typeof(AgentSeparation), typeof(MathUtil), typeof(CellRuns), typeof(AnimationSystem), typeof(Animator),
+        // the frame's own first: the start-up's first frame runs them, the battle's methods come later
+        typeof(Scene), typeof(UiSystem), typeof(Transform), typeof(PhysicsWorld), typeof(BroadPhaseGrid),
+        typeof(Collider), typeof(CapsuleCollider), typeof(SphereCollider), typeof(BoxCollider), typeof(NavigationWorld),
+        typeof(NavAgent), typeof(NavGrid), typeof(AgentSeparation), typeof(MathUtil), typeof(CellRuns),
+        typeof(AnimationSystem), typeof(Animator),
     ];
 
     /// <summary>The marked methods declared by <paramref name="types"/>, generic ones left out (they need their type arguments).</summary>
@@ -52,7 +54,7 @@ public static class EarlyCompilation
 
     /// <summary>
     /// Starts compiling the marked methods of <paramref name="types"/>, in their order, shared out over a few threads
-    /// that never hold the process open: the first frame wants the frame's own methods, the battle's come later.
+    /// that never hold the process open.
     /// </summary>
     public static Thread[] Start(IReadOnlyList<Type> types, int threads = 2)
     {

@@ -9,7 +9,8 @@ namespace Brigade.Game.Host;
 public static class BattleCompilation
 {
     /// <summary>Every type whose per-frame methods are marked for early compilation.</summary>
-    public static IReadOnlyList<Type> Types { get; } = [.. EarlyCompilation.EngineTypes, typeof(Unit), typeof(GAME), typeof(GAME.TargetGrid), typeof(EffectPool)];
+    public static IReadOnlyList<Type> Types { get; } =
+        [.. EarlyCompilation.EngineTypes, typeof(Unit), typeof(GAME), typeof(GAME.TargetGrid), typeof(EffectPool)];
 
     public static Thread[] Start() => EarlyCompilation.Start(Types);
 }
