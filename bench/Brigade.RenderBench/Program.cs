@@ -66,6 +66,13 @@ public static class Program
         return 0;
     }
 
+    /// <summary>
+    /// Unmeasured frames before each stretch: the rasteriser's threads keep the pace of what ran before for a while,
+    /// so a stretch measured at once would carry some of the other program's cost (the baseline ran slower after a
+    /// lighter scene).
+    /// </summary>
+    private const int SettleFrames = 20;
+
     private static SceneResult Measure(string name, BenchSettings settings, BenchScenes scenes, DesktopWindow window, CubesBaseline baseline)
     {
         var frameMs = new List<double>();
@@ -76,11 +83,14 @@ public static class Program
         scenes.SimulationSeconds = 0;
         for (int round = 0; round < settings.Rounds; round++)
         {
+            for (int i = 0; i < SettleFrames; i++) baseline.Frame();
             clock.Restart();
             double cpu = CpuSeconds(process);
             for (int i = 0; i < settings.Frames; i++) baseline.Frame();
             baselineSeconds += clock.Elapsed.TotalSeconds;
             baselineCpu += CpuSeconds(process) - cpu;
+            for (int i = 0; i < SettleFrames; i++) scenes.Frame();
+            window.FinishFrame();
             cpu = CpuSeconds(process);
 
             // what the last stretch allocates is the steady state's: the ones before it may still fill pools and caches
