@@ -94,21 +94,9 @@ internal sealed class DynamicBatch : IDisposable, IBatchJob
     /// </summary>
     public void Build(in VertexLight frameLight, bool isUnlit, Vector3 eye, BatchWorkers workers)
     {
-        Prepare(frameLight, isUnlit, eye);
-        for (int k = 0; k < used; k++)
-        {
-            jobFirst = chunks[k].FirstPart;
-            workers.Run(this, chunks[k].PartEnd - jobFirst);
-            Compact(k);
-        }
+        workers.Run(this, BeginBuild(frameLight, isUnlit, eye, workers));
+        FinishBuild();
     }
-
-    /// <summary>
-    /// Starts building the chunks as <see cref="Build"/> does on the helpers alone and returns at once, so this
-    /// thread can go on (waiting for the card, say) while they light; <see cref="Draw"/> finishes the build.
-    /// </summary>
-    public void StartBuild(in VertexLight frameLight, bool isUnlit, Vector3 eye, BatchWorkers workers) =>
-        workers.Start(this, BeginBuild(frameLight, isUnlit, eye, workers));
 
     /// <summary>
     /// Makes ready a build that the helpers run as items 0 to the count returned − 1 of <see cref="IBatchJob.Run"/>,
@@ -123,7 +111,7 @@ internal sealed class DynamicBatch : IDisposable, IBatchJob
         return chunks[used - 1].PartEnd - jobFirst;
     }
 
-    /// <summary>Draws the built chunks with the material, once the build <see cref="StartBuild"/> began has ended.</summary>
+    /// <summary>Draws the built chunks with the material, once the build <see cref="BeginBuild"/> made ready has ended.</summary>
     public void Draw(Raylib_cs.Material material)
     {
         FinishBuild();

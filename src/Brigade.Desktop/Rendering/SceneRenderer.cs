@@ -388,15 +388,19 @@ public sealed class SceneRenderer : IDisposable
         // the part's matrix is read once: its position, its size and its turn all come from it
         var world = r.Transform.LocalToWorldMatrix;
         var shape = r.Mesh.Shape;
-        MeshData data;
-        if (shape == PrimitiveShape.Custom) data = Geometry(r.Mesh);
-        else
-        {
-            Vector3 size = AxisLengths(world);
-            if (!Seen(shape, world.Translation, size)) return;
-            data = PrimitiveData(shape, LevelSeen(shape, world.Translation, size));
-        }
-        batch.Add(data, Space.ToRaylibModel(world), ColorConversion.ToRaylib(r.Material.Color));
+        var data = shape == PrimitiveShape.Custom ? Geometry(r.Mesh) : SeenPrimitive(shape, world);
+        if (data != null) batch.Add(data, Space.ToRaylibModel(world), ColorConversion.ToRaylib(r.Material.Color));
+    }
+
+    /// <summary>
+    /// A primitive part's geometry at the detail it is seen at this frame, or null when it is out of sight. It only
+    /// reads (every level is made when the renderer loads), so the helpers may call it at once.
+    /// </summary>
+    private MeshData? SeenPrimitive(PrimitiveShape shape, in Matrix4x4 world)
+    {
+        Vector3 size = AxisLengths(world);
+        if (!Seen(shape, world.Translation, size)) return null;
+        return primitiveData[(int)shape, LevelSeen(shape, world.Translation, size)];
     }
 
     /// <summary>
@@ -459,12 +463,10 @@ public sealed class SceneRenderer : IDisposable
             if (r.Material.MainTexture != null) { w.Kind = WalkedKind.Textured; return; }
             var shape = r.Mesh.Shape;
             if (shape == PrimitiveShape.Custom) { w.Kind = WalkedKind.Custom; return; }
-            var o = owner!;
             var world = r.Transform.LocalToWorldMatrix;
-            Vector3 size = AxisLengths(world);
-            if (!o.Seen(shape, world.Translation, size)) { w.Kind = WalkedKind.Hidden; return; }
+            w.Data = owner!.SeenPrimitive(shape, world);
+            if (w.Data == null) { w.Kind = WalkedKind.Hidden; return; }
             w.Kind = WalkedKind.Batched;
-            w.Data = o.primitiveData[(int)shape, o.LevelSeen(shape, world.Translation, size)];
             w.Model = Space.ToRaylibModel(world);
             w.Color = ColorConversion.ToRaylib(r.Material.Color);
         }

@@ -155,7 +155,7 @@ public sealed class BatchTests
             }
         }
         // a build started on the helpers is finished by the first read of what it made
-        if (started) batch.StartBuild(Light(eye), false, eye, workers);
+        if (started) new BatchSetBuild(batch).Start(Light(eye), eye, workers, [false]);
         else batch.Build(Light(eye), false, eye, workers);
         Assert.True(batch.ChunkCount >= 3);
         int kept = 0;

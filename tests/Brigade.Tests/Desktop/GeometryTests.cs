@@ -111,10 +111,13 @@ public sealed class GeometryTests
             Assert.True(Vector3.Dot(merged.Normals[i], merged.Positions[i] - offset) > 0);
     }
 
-    public static TheoryData<PrimitiveShape, int> RoundShapesAtEveryDetail()
+    public static TheoryData<PrimitiveShape, int> RoundShapesAtEveryDetail() =>
+        EveryDetail(PrimitiveShape.Sphere, PrimitiveShape.Cylinder, PrimitiveShape.Capsule, PrimitiveShape.Cone);
+
+    private static TheoryData<PrimitiveShape, int> EveryDetail(params PrimitiveShape[] shapes)
     {
         var rows = new TheoryData<PrimitiveShape, int>();
-        foreach (var shape in new[] { PrimitiveShape.Sphere, PrimitiveShape.Cylinder, PrimitiveShape.Capsule, PrimitiveShape.Cone })
+        foreach (var shape in shapes)
             foreach (int segments in MeshDetail.Segments) rows.Add(shape, segments);
         return rows;
     }
@@ -136,13 +139,7 @@ public sealed class GeometryTests
         Assert.True(coarse.TriangleCount <= PrimitiveGeometry.Build(shape).TriangleCount);
     }
 
-    public static TheoryData<PrimitiveShape, int> BallsAndCapsulesAtEveryDetail()
-    {
-        var rows = new TheoryData<PrimitiveShape, int>();
-        foreach (var shape in new[] { PrimitiveShape.Sphere, PrimitiveShape.Capsule })
-            foreach (int segments in MeshDetail.Segments) rows.Add(shape, segments);
-        return rows;
-    }
+    public static TheoryData<PrimitiveShape, int> BallsAndCapsulesAtEveryDetail() => EveryDetail(PrimitiveShape.Sphere, PrimitiveShape.Capsule);
 
     [Theory]
     [MemberData(nameof(BallsAndCapsulesAtEveryDetail))]
