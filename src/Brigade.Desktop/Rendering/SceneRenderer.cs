@@ -157,12 +157,15 @@ public sealed class SceneRenderer : IDisposable
         // solid surfaces replace what lies behind them: blending them would read every sample back for nothing
         Rlgl.DisableColorBlend();
         var parts = staticBatch.Parts;
-        for (int i = 0; i < parts.Count; i++) DrawStatic(parts[i]);
+        for (int i = 0; i < parts.Count; i++)
+            if (frustum.Sees(parts[i].Centre, parts[i].Radius)) DrawStatic(parts[i]);
         // the sky and the ground are the costliest pixels: let them be rasterised while the figures are built
         Rlgl.DrawRenderBatchActive();
         GlFlush.Now();
         foreach (var r in texturedOpaque) DrawRenderer(r);
         DrawBatch(litBatch);
+        // and the figures while the rest is handed over
+        GlFlush.Now();
         DrawBatch(unlitBatch);
         Rlgl.EnableColorBlend();
         shadows.Draw();

@@ -5,8 +5,9 @@ using EngineMaterial = Brigade.Engine.Rendering.Material;
 namespace Brigade.Desktop.Rendering;
 
 /// <summary>
-/// Static renderers merged by material into few meshes in world space, and the boxes they fill (the ground that
-/// blob shadows fall on). Rebuilt only when the set of static renderers changes.
+/// Static renderers merged by material and square of ground into few meshes in world space, each with the ball
+/// around it to skip it when out of view, and the boxes they fill (the ground that blob shadows fall on). Rebuilt
+/// only when the set of static renderers changes.
 /// </summary>
 internal sealed class StaticBatch : IDisposable
 {
@@ -22,8 +23,17 @@ internal sealed class StaticBatch : IDisposable
     /// corners they were worked out at.</remarks>
     public const float PerVertexExtent = 6f;
 
-    /// <summary>One uploaded mesh of one material, and how its surface is lit.</summary>
-    public readonly record struct Part(EngineMaterial Material, Raylib_cs.Mesh Mesh, LitShader.Shading Shading);
+    /// <summary>
+    /// Side, in world units, of the squares of ground whose parts of one material are merged together: a mesh of
+    /// parts far from the camera is skipped whole, and few squares are in view at once, so the draws stay few.
+    /// </summary>
+    public const float CellSize = 8f;
+
+    /// <summary>One uploaded mesh of one material, how its surface is lit, and the ball (in the drawing library's space) around it.</summary>
+    public readonly record struct Part(EngineMaterial Material, Raylib_cs.Mesh Mesh, LitShader.Shading Shading, Vector3 Centre, float Radius);
+
+    /// <summary>Geometry of one material in one square of ground, merged in world space (the drawing library's), and the ball around it.</summary>
+    public sealed record Merged(EngineMaterial Material, LitShader.Shading Shading, MeshData Mesh, Vector3 Centre, float Radius);
 
     /// <summary>Box of one static renderer, in engine world space.</summary>
     public readonly record struct Bounds(Vector3 Min, Vector3 Max);
@@ -43,27 +53,60 @@ internal sealed class StaticBatch : IDisposable
     {
         Release();
         members.AddRange(renderers);
-        var byMaterial = new Dictionary<(EngineMaterial, LitShader.Shading), List<MeshData>>();
-        var order = new List<(EngineMaterial, LitShader.Shading)>();
+        foreach (var m in Merge(renderers, geometry, bounds))
+            parts.Add(new Part(m.Material, GpuMesh.Upload(m.Mesh), m.Shading, m.Centre, m.Radius));
+    }
+
+    /// <summary>
+    /// Merges the renderers' geometry by material, way of lighting and square of ground, in the order each first
+    /// appears, no mesh over the vertices 16-bit indices reach; adds each renderer's box to <paramref name="boxes"/>.
+    /// </summary>
+    public static List<Merged> Merge(List<MeshRenderer> renderers, Func<MeshRenderer, MeshData> geometry, List<Bounds> boxes)
+    {
+        var byKey = new Dictionary<(EngineMaterial, LitShader.Shading, int, int), List<MeshData>>();
+        var order = new List<(EngineMaterial, LitShader.Shading, int, int)>();
         foreach (var r in renderers)
         {
             var source = geometry(r);
-            var key = (r.Material, ShadingOf(r, source));
-            if (!byMaterial.TryGetValue(key, out var chunks))
+            Vector3 at = r.Transform.Position;
+            var key = (r.Material, ShadingOf(r, source), (int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize));
+            if (!byKey.TryGetValue(key, out var chunks))
             {
                 chunks = new List<MeshData> { new() };
-                byMaterial[key] = chunks;
+                byKey[key] = chunks;
                 order.Add(key);
             }
             if (chunks[^1].VertexCount + source.VertexCount > MeshData.MaxVertices) chunks.Add(new MeshData());
             var chunk = chunks[^1];
             int first = chunk.VertexCount;
             chunk.Append(source, Space.ToRaylibModel(r.Transform.LocalToWorldMatrix));
-            bounds.Add(BoundsOf(chunk, first));
+            boxes.Add(BoundsOf(chunk, first));
         }
+        var merged = new List<Merged>();
         foreach (var key in order)
-            foreach (var chunk in byMaterial[key])
-                if (chunk.VertexCount > 0) parts.Add(new Part(key.Item1, GpuMesh.Upload(chunk), key.Item2));
+            foreach (var chunk in byKey[key])
+                if (chunk.VertexCount > 0)
+                {
+                    var (centre, radius) = BallAround(chunk);
+                    merged.Add(new Merged(key.Item1, key.Item2, chunk, centre, radius));
+                }
+        return merged;
+    }
+
+    /// <summary>A ball holding every vertex: around the middle of their box.</summary>
+    private static (Vector3 Centre, float Radius) BallAround(MeshData mesh)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in mesh.Positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        Vector3 centre = (min + max) * 0.5f;
+        float farthest = 0f;
+        foreach (var p in mesh.Positions) farthest = MathF.Max(farthest, Vector3.DistanceSquared(p, centre));
+        return (centre, MathF.Sqrt(farthest));
     }
 
     private static LitShader.Shading ShadingOf(MeshRenderer r, MeshData source)

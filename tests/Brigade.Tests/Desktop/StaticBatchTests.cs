@@ -1,0 +1,70 @@
+using System.Numerics;
+using Brigade.Desktop.Rendering;
+using Brigade.Engine.Core;
+using Brigade.Engine.Rendering;
+using Color = Brigade.Engine.Mathematics.Color;
+
+namespace Brigade.Tests.Desktop;
+
+public sealed class StaticBatchTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("brigade-static").FullName;
+    private readonly Scene scene;
+    private readonly Material stone = new("stone", Color.Gray);
+    private readonly Material leaves = new("leaves", new Color(0.2f, 0.6f, 0.2f));
+
+    public StaticBatchTests()
+    {
+        var log = new Log();
+        scene = new Scene(log, new HeadlessPlatform(dir, dir, "en_GB", log), 1);
+    }
+
+    public void Dispose() => Directory.Delete(dir, true);
+
+    private MeshRenderer Static(Material material, Vector3 position, Vector3 scale, PrimitiveShape shape = PrimitiveShape.Cube)
+    {
+        var go = scene.CreateObject(material.Name);
+        go.Transform.Position = position;
+        go.Transform.LocalScale = scale;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = shape == PrimitiveShape.Cube ? Mesh.Cube : Mesh.Sphere;
+        r.Material = material;
+        r.Static = true;
+        return r;
+    }
+
+    private static MeshData Geometry(MeshRenderer r) => PrimitiveGeometry.Build(r.Mesh.Shape, 8);
+
+    [Fact]
+    public void Parts_merge_by_material_and_square_of_ground_and_each_mesh_has_a_ball_around_every_vertex()
+    {
+        float far = 3f * StaticBatch.CellSize;
+        var renderers = new List<MeshRenderer>
+        {
+            Static(stone, new Vector3(1f, 0.5f, 2f), Vector3.One),
+            Static(leaves, new Vector3(3f, 2f, 1f), new Vector3(2f, 3f, 2f), PrimitiveShape.Sphere),
+            Static(stone, new Vector3(far, 0.5f, 2f), Vector3.One),
+            Static(stone, new Vector3(4f, 1f, 5f), new Vector3(2f, 2f, 2f)),
+            Static(stone, new Vector3(2f, 0.5f, -far), Vector3.One),
+        };
+        var boxes = new List<StaticBatch.Bounds>();
+        var merged = StaticBatch.Merge(renderers, Geometry, boxes);
+
+        // in the order each material and square first appears; the two stones near the origin share a mesh
+        Assert.Equal(new[] { "stone", "leaves", "stone", "stone" }, merged.Select(m => m.Material.Name));
+        int cube = PrimitiveGeometry.Build(PrimitiveShape.Cube, 8).TriangleCount;
+        Assert.Equal(new[] { 2 * cube, cube, cube }, new[] { merged[0], merged[2], merged[3] }.Select(m => m.Mesh.TriangleCount));
+        Assert.Equal(renderers.Count, boxes.Count);
+        foreach (var m in merged)
+            foreach (var p in m.Mesh.Positions)
+                Assert.True(Vector3.Distance(p, m.Centre) <= m.Radius * 1.0001f, $"{p} outside the ball of {m.Material.Name}");
+        // the ball is tight: the near stones' reaches from the first cube's corner to the second's
+        Assert.InRange(merged[0].Radius, 3f, 4f);
+
+        // a camera over the near square, looking along the ground, sees the near meshes and neither the one far aside nor
+        // the one behind it
+        var view = new ViewFrustum(Space.ToRaylib(new Vector3(2f, 6f, -10f)), Space.ToRaylib(new Vector3(2f, 0f, 4f)), Vector3.UnitY,
+            45f, 9f / 16f, 0.3f, 500f);
+        Assert.Equal(new[] { true, true, false, false }, merged.Select(m => view.Sees(m.Centre, m.Radius)));
+    }
+}
