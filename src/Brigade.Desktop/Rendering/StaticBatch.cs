@@ -14,6 +14,7 @@ internal sealed class StaticBatch : IDisposable
     private readonly List<MeshRenderer> members = new();
     private readonly List<Part> parts = new();
     private readonly List<Bounds> bounds = new();
+    private readonly GroundGrid ground = new(CellSize);
     private readonly Func<MeshRenderer, MeshData> geometry;
 
     public StaticBatch(Func<MeshRenderer, MeshData> geometry) => this.geometry = geometry;
@@ -55,6 +56,7 @@ internal sealed class StaticBatch : IDisposable
         members.AddRange(renderers);
         foreach (var m in Merge(renderers, geometry, bounds))
             parts.Add(new Part(m.Material, GpuMesh.Upload(m.Mesh), m.Shading, m.Centre, m.Radius));
+        foreach (var b in bounds) ground.Add(b);
     }
 
     /// <summary>
@@ -127,17 +129,7 @@ internal sealed class StaticBatch : IDisposable
     }
 
     /// <summary>Height of the highest static top under a point that is not above the given height, or null.</summary>
-    public float? GroundBelow(Vector3 point)
-    {
-        float? best = null;
-        foreach (var b in bounds)
-        {
-            if (point.X < b.Min.X || point.X > b.Max.X || point.Z < b.Min.Z || point.Z > b.Max.Z) continue;
-            if (b.Max.Y > point.Y + 0.1f) continue;
-            if (best == null || b.Max.Y > best) best = b.Max.Y;
-        }
-        return best;
-    }
+    public float? GroundBelow(Vector3 point) => ground.GroundBelow(point);
 
     public void Dispose() => Release();
 
@@ -147,6 +139,7 @@ internal sealed class StaticBatch : IDisposable
         parts.Clear();
         members.Clear();
         bounds.Clear();
+        ground.Clear();
     }
 
     private static Bounds BoundsOf(MeshData chunk, int first)

@@ -67,4 +67,37 @@ public sealed class StaticBatchTests : IDisposable
             45f, 9f / 16f, 0.3f, 500f);
         Assert.Equal(new[] { true, true, false, false }, merged.Select(m => view.Sees(m.Centre, m.Radius)));
     }
+
+    [Fact]
+    public void The_ground_under_a_point_is_the_highest_box_top_below_it_whichever_squares_the_boxes_cover()
+    {
+        float cell = StaticBatch.CellSize;
+        var boxes = new List<StaticBatch.Bounds>
+        {
+            // the field's floor, too wide to file; a platform across a square's corner; a low step inside it; a box
+            // on negative ground; a box over the point's head
+            new(new Vector3(-500f, -1f, -500f), new Vector3(500f, 0f, 500f)),
+            new(new Vector3(cell - 2f, 0f, cell - 2f), new Vector3(cell + 2f, 1.5f, cell + 2f)),
+            new(new Vector3(cell - 1f, 0f, cell - 1f), new Vector3(cell, 0.5f, cell)),
+            new(new Vector3(-3f * cell, 0f, -cell), new Vector3(-2.5f * cell, 2f, -0.5f * cell)),
+            new(new Vector3(-1f, 3f, -1f), new Vector3(1f, 4f, 1f)),
+        };
+        var grid = new GroundGrid(cell);
+        foreach (var b in boxes) grid.Add(b);
+
+        var random = new Random(5);
+        for (int i = 0; i < 2000; i++)
+        {
+            var p = new Vector3((float)(random.NextDouble() * 6 - 3) * cell, (float)(random.NextDouble() * 5 - 1), (float)(random.NextDouble() * 6 - 3) * cell);
+            float? expected = null;
+            foreach (var b in boxes)
+                if (p.X >= b.Min.X && p.X <= b.Max.X && p.Z >= b.Min.Z && p.Z <= b.Max.Z && b.Max.Y <= p.Y + 0.1f)
+                    expected = expected == null ? b.Max.Y : MathF.Max(expected.Value, b.Max.Y);
+            Assert.Equal(expected, grid.GroundBelow(p));
+        }
+        Assert.Equal(1.5f, grid.GroundBelow(new Vector3(cell + 1f, 2f, cell + 1f)));
+        Assert.Equal(1.5f, grid.GroundBelow(new Vector3(cell - 0.5f, 2f, cell - 0.5f)));
+        Assert.Equal(0f, grid.GroundBelow(new Vector3(0f, 2f, 0f)));
+        Assert.Null(grid.GroundBelow(new Vector3(0f, -3f, 0f)));
+    }
 }
