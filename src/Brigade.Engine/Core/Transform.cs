@@ -13,7 +13,12 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
+    // the local pose changed since the world one was worked out
     private bool dirty = true;
+    // how many times the world pose has been worked out, and the parent's count it was worked out from: a child
+    // finds its parent moved by comparing the two, so moving an object touches nothing below it
+    private int version;
+    private int parentVersion = -1;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -164,36 +169,43 @@ public sealed class Transform
         Parent = null;
     }
 
-    // a clean transform always has clean ancestors, so a dirty one already has dirty descendants
-    private void MarkDirty()
-    {
-        if (dirty) return;
-        dirty = true;
-        foreach (var c in children) c.MarkDirty();
-    }
+    private void MarkDirty() => dirty = true;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     // drawing threads may refresh one transform at once while nothing moves: each writes the same values, and the
-    // flag is cleared after them and read before them, so a thread that finds it clear finds the matrix written
+    // flag and the parent's count are written after them and read before them, so a thread that finds both current
+    // finds the matrix written
     private void Refresh()
     {
-        if (!Volatile.Read(ref dirty)) return;
+        var parent = Parent;
+        if (parent == null)
+        {
+            if (!Volatile.Read(ref dirty)) return;
+        }
+        else
+        {
+            parent.Refresh();
+            if (!Volatile.Read(ref dirty) && Volatile.Read(ref parentVersion) == Volatile.Read(ref parent.version)) return;
+        }
         // scale, then rotation, then translation, written out instead of multiplied
         var local = Matrix4x4.CreateFromQuaternion(localRotation);
         local.M11 *= localScale.X; local.M12 *= localScale.X; local.M13 *= localScale.X;
         local.M21 *= localScale.Y; local.M22 *= localScale.Y; local.M23 *= localScale.Y;
         local.M31 *= localScale.Z; local.M32 *= localScale.Z; local.M33 *= localScale.Z;
         local.Translation = localPosition;
-        if (Parent == null)
+        if (parent == null)
         {
             localToWorld = local;
             worldRotation = localRotation;
         }
         else
         {
-            localToWorld = local * Parent.LocalToWorldMatrix;
-            worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+            int seen = Volatile.Read(ref parent.version);
+            localToWorld = local * parent.localToWorld;
+            worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
+            Volatile.Write(ref parentVersion, seen);
         }
+        Volatile.Write(ref version, version + 1);
         Volatile.Write(ref dirty, false);
     }
 
