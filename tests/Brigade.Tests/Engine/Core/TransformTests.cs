@@ -55,6 +55,60 @@ public class TransformTests
         }
     }
 
+    /// <summary>A world matrix worked out from the local poses up the chain, as written down.</summary>
+    private static Matrix4x4 Expected(Brigade.Engine.Core.Transform t)
+    {
+        var local = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        return t.Parent == null ? local : local * Expected(t.Parent);
+    }
+
+    private static void AssertNear(Matrix4x4 expected, Matrix4x4 actual)
+    {
+        for (int row = 0; row < 4; row++)
+            for (int column = 0; column < 4; column++)
+                Assert.Equal(expected[row, column], actual[row, column], 3);
+    }
+
+    [Fact]
+    public void ADescendantFollowsEveryMoveOfItsAncestorsWhicheverWereReadBetween()
+    {
+        using var f = new SceneFixture();
+        var chain = new List<Brigade.Engine.Core.Transform> { f.Scene.CreateObject("root").Transform };
+        for (int i = 0; i < 4; i++) chain.Add(f.Scene.CreateObject("part", chain[^1]).Transform);
+        foreach (var t in chain) t.LocalPosition = new Vector3(0.5f, 1f, 0.25f);
+        var random = new Random(3);
+        for (int step = 0; step < 200; step++)
+        {
+            // move one of them, then read one of them, so some moves are seen only through a node read later
+            var moved = chain[random.Next(chain.Count)];
+            moved.LocalRotation = MathUtil.Euler(random.Next(360), random.Next(360), 0);
+            moved.LocalPosition += new Vector3(0.1f, 0f, -0.05f);
+            var read = chain[random.Next(chain.Count)];
+            AssertNear(Expected(read), read.LocalToWorldMatrix);
+        }
+        AssertNear(Expected(chain[^1]), chain[^1].LocalToWorldMatrix);
+    }
+
+    [Fact]
+    public void AChildMovedUnderAParentOfTheSameHistoryTakesItsPose()
+    {
+        using var f = new SceneFixture();
+        // two parents moved and read alike have worked out their world pose as often as each other
+        var p = f.Scene.CreateObject("p").Transform;
+        var q = f.Scene.CreateObject("q").Transform;
+        p.Position = new Vector3(1, 0, 0);
+        q.Position = new Vector3(-3, 0, 5);
+        _ = p.LocalToWorldMatrix;
+        _ = q.LocalToWorldMatrix;
+        var child = f.Scene.CreateObject("child", p).Transform;
+        var grandchild = f.Scene.CreateObject("grandchild", child).Transform;
+        grandchild.LocalPosition = new Vector3(0, 1, 0);
+        Assert.True(Vector3.Distance(new Vector3(1, 1, 0), grandchild.Position) < 1e-4f);
+
+        child.SetParent(q, worldPositionStays: false);
+        Assert.True(Vector3.Distance(new Vector3(-3, 1, 5), grandchild.Position) < 1e-4f);
+    }
+
     [Fact]
     public void ReparentingKeepsTheWorldPoseWhenAsked()
     {
