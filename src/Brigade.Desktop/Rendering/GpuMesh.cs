@@ -19,6 +19,8 @@ internal static class GpuMesh
         mesh.Normals = (float*)Raylib.MemAlloc((uint)(data.VertexCount * 3 * sizeof(float)));
         mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(data.VertexCount * 2 * sizeof(float)));
         mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(data.Indices.Count * sizeof(ushort)));
+        bool coloured = data.Colors.Count == data.VertexCount;
+        if (coloured) mesh.Colors = (byte*)Raylib.MemAlloc((uint)(data.VertexCount * 4));
         for (int i = 0; i < data.VertexCount; i++)
         {
             Vector3 p = data.Positions[i], n = data.Normals[i];
@@ -31,6 +33,7 @@ internal static class GpuMesh
             mesh.Normals[i * 3 + 2] = n.Z;
             mesh.TexCoords[i * 2] = t.X;
             mesh.TexCoords[i * 2 + 1] = t.Y;
+            if (coloured) ((uint*)mesh.Colors)[i] = data.Colors[i];
         }
         for (int i = 0; i < data.Indices.Count; i++) mesh.Indices[i] = (ushort)data.Indices[i];
         Raylib.UploadMesh(ref mesh, false);

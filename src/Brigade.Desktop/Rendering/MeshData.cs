@@ -13,6 +13,9 @@ public sealed class MeshData
     public List<Vector2> TexCoords { get; } = new();
     public List<int> Indices { get; } = new();
 
+    /// <summary>A colour a vertex (the drawing library's bytes: red in the lowest), or none for meshes coloured by their material.</summary>
+    public List<uint> Colors { get; } = new();
+
     public int VertexCount => Positions.Count;
     public int TriangleCount => Indices.Count / 3;
 
@@ -45,6 +48,14 @@ public sealed class MeshData
                 Indices[i + 2] = b;
             }
         }
+    }
+
+    /// <summary>As <see cref="Append"/>, every vertex appended in one colour; the mesh's other vertices must have colours too.</summary>
+    public void Append(MeshData other, Matrix4x4 transform, Raylib_cs.Color color)
+    {
+        Append(other, transform);
+        uint packed = color.R | ((uint)color.G << 8) | ((uint)color.B << 16) | ((uint)color.A << 24);
+        while (Colors.Count < Positions.Count) Colors.Add(packed);
     }
 
     /// <summary>Appends another mesh's triangles, each vertex moved by a matrix (row-vector convention).</summary>

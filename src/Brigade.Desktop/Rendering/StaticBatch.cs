@@ -14,6 +14,8 @@ internal sealed class StaticBatch : IDisposable
     private readonly List<MeshRenderer> members = new();
     private readonly List<Part> parts = new();
     private readonly List<Bounds> bounds = new();
+    // the materials whose colours were written into the vertices, with those colours and whether they were lit
+    private readonly List<(EngineMaterial Material, Brigade.Engine.Mathematics.Color Color, bool Unlit)> baked = new();
     private readonly GroundGrid ground = new(CellSize);
     private readonly Func<MeshRenderer, MeshData> geometry;
 
@@ -30,6 +32,10 @@ internal sealed class StaticBatch : IDisposable
     /// </summary>
     public const float CellSize = 8f;
 
+    // what a mesh coloured on its vertices is drawn with: white, lit or not
+    private static readonly EngineMaterial VertexColours = new("static vertex colours", Brigade.Engine.Mathematics.Color.White);
+    private static readonly EngineMaterial UnlitVertexColours = new("static vertex colours, unlit", Brigade.Engine.Mathematics.Color.White) { Unlit = true };
+
     /// <summary>One uploaded mesh of one material, how its surface is lit, and the ball (in the drawing library's space) around it.</summary>
     public readonly record struct Part(EngineMaterial Material, Raylib_cs.Mesh Mesh, LitShader.Shading Shading, Vector3 Centre, float Radius);
 
@@ -41,12 +47,14 @@ internal sealed class StaticBatch : IDisposable
 
     public IReadOnlyList<Part> Parts => parts;
 
-    /// <summary>Whether the current batch was built from exactly these renderers, in this order.</summary>
+    /// <summary>Whether the current batch was built from exactly these renderers, in this order, in the colours they still have.</summary>
     public bool Matches(List<MeshRenderer> renderers)
     {
         if (renderers.Count != members.Count) return false;
         for (int i = 0; i < renderers.Count; i++)
             if (!ReferenceEquals(renderers[i], members[i])) return false;
+        foreach (var (material, color, unlit) in baked)
+            if (material.Color != color || material.Unlit != unlit) return false;
         return true;
     }
 
@@ -54,16 +62,22 @@ internal sealed class StaticBatch : IDisposable
     {
         Release();
         members.AddRange(renderers);
-        foreach (var m in Merge(renderers, geometry, bounds))
+        var coloured = new List<EngineMaterial>();
+        foreach (var m in Merge(renderers, geometry, bounds, coloured))
             parts.Add(new Part(m.Material, GpuMesh.Upload(m.Mesh), m.Shading, m.Centre, m.Radius));
+        foreach (var material in coloured) baked.Add((material, material.Color, material.Unlit));
         foreach (var b in bounds) ground.Add(b);
     }
 
     /// <summary>
     /// Merges the renderers' geometry by material, way of lighting and square of ground, in the order each first
     /// appears, no mesh over the vertices 16-bit indices reach; adds each renderer's box to <paramref name="boxes"/>.
+    /// Small parts lit once a vertex need nothing of their material but its colour: those of all materials in a
+    /// square are merged into one mesh with the colours on its vertices, their materials added to
+    /// <paramref name="coloured"/>, so a square of trees and rocks is one draw.
     /// </summary>
-    public static List<Merged> Merge(List<MeshRenderer> renderers, Func<MeshRenderer, MeshData> geometry, List<Bounds> boxes)
+    public static List<Merged> Merge(List<MeshRenderer> renderers, Func<MeshRenderer, MeshData> geometry, List<Bounds> boxes,
+        List<EngineMaterial> coloured)
     {
         var byKey = new Dictionary<(EngineMaterial, LitShader.Shading, int, int), List<MeshData>>();
         var order = new List<(EngineMaterial, LitShader.Shading, int, int)>();
@@ -71,7 +85,10 @@ internal sealed class StaticBatch : IDisposable
         {
             var source = geometry(r);
             Vector3 at = r.Transform.Position;
-            var key = (r.Material, ShadingOf(r, source), (int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize));
+            var shading = ShadingOf(r, source);
+            bool inColours = shading == LitShader.Shading.PerVertex;
+            var material = inColours ? (r.Material.Unlit ? UnlitVertexColours : VertexColours) : r.Material;
+            var key = (material, shading, (int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize));
             if (!byKey.TryGetValue(key, out var chunks))
             {
                 chunks = new List<MeshData> { new() };
@@ -81,7 +98,13 @@ internal sealed class StaticBatch : IDisposable
             if (chunks[^1].VertexCount + source.VertexCount > MeshData.MaxVertices) chunks.Add(new MeshData());
             var chunk = chunks[^1];
             int first = chunk.VertexCount;
-            chunk.Append(source, Space.ToRaylibModel(r.Transform.LocalToWorldMatrix));
+            var model = Space.ToRaylibModel(r.Transform.LocalToWorldMatrix);
+            if (inColours)
+            {
+                chunk.Append(source, model, ColorConversion.ToRaylib(r.Material.Color));
+                if (!coloured.Contains(r.Material)) coloured.Add(r.Material);
+            }
+            else chunk.Append(source, model);
             boxes.Add(BoundsOf(chunk, first));
         }
         var merged = new List<Merged>();
@@ -140,6 +163,7 @@ internal sealed class StaticBatch : IDisposable
         members.Clear();
         bounds.Clear();
         ground.Clear();
+        baked.Clear();
     }
 
     private static Bounds BoundsOf(MeshData chunk, int first)

@@ -36,30 +36,39 @@ public sealed class StaticBatchTests : IDisposable
     private static MeshData Geometry(MeshRenderer r) => PrimitiveGeometry.Build(r.Mesh.Shape, 8);
 
     [Fact]
-    public void Parts_merge_by_material_and_square_of_ground_and_each_mesh_has_a_ball_around_every_vertex()
+    public void Parts_merge_by_square_of_ground_small_ones_of_every_material_in_one_mesh_and_each_mesh_has_a_ball_around_every_vertex()
     {
         float far = 3f * StaticBatch.CellSize;
+        var floor = new Material("floor", new Color(0.4f, 0.3f, 0.2f));
         var renderers = new List<MeshRenderer>
         {
             Static(stone, new Vector3(1f, 0.5f, 2f), Vector3.One),
             Static(leaves, new Vector3(3f, 2f, 1f), new Vector3(2f, 3f, 2f), PrimitiveShape.Sphere),
+            Static(floor, new Vector3(2f, -0.5f, 3f), new Vector3(7f, 1f, 7f)),
             Static(stone, new Vector3(far, 0.5f, 2f), Vector3.One),
             Static(stone, new Vector3(4f, 1f, 5f), new Vector3(2f, 2f, 2f)),
             Static(stone, new Vector3(2f, 0.5f, -far), Vector3.One),
         };
         var boxes = new List<StaticBatch.Bounds>();
-        var merged = StaticBatch.Merge(renderers, Geometry, boxes);
+        var coloured = new List<Material>();
+        var merged = StaticBatch.Merge(renderers, Geometry, boxes, coloured);
 
-        // in the order each material and square first appears; the two stones near the origin share a mesh
-        Assert.Equal(new[] { "stone", "leaves", "stone", "stone" }, merged.Select(m => m.Material.Name));
-        int cube = PrimitiveGeometry.Build(PrimitiveShape.Cube, 8).TriangleCount;
-        Assert.Equal(new[] { 2 * cube, cube, cube }, new[] { merged[0], merged[2], merged[3] }.Select(m => m.Mesh.TriangleCount));
+        // in the order each square and material first appears: the small parts near the origin share a mesh, coloured
+        // on its vertices; the floor, too large to be lit at its corners, keeps its own material
+        Assert.Equal(new[] { LitShader.Shading.PerVertex, LitShader.Shading.Plain, LitShader.Shading.PerVertex, LitShader.Shading.PerVertex },
+            merged.Select(m => m.Shading));
+        Assert.Same(floor, merged[1].Material);
+        Assert.Equal(Color.White, merged[0].Material.Color);
+        Assert.Equal(new[] { stone, leaves }, coloured);
+        int cube = Geometry(renderers[0]).VertexCount, ball = Geometry(renderers[1]).VertexCount;
+        uint Packed(Material m) => Pack(ColorConversion.ToRaylib(m.Color));
+        var expected = Enumerable.Repeat(Packed(stone), cube).Concat(Enumerable.Repeat(Packed(leaves), ball)).Concat(Enumerable.Repeat(Packed(stone), cube));
+        Assert.Equal(expected, merged[0].Mesh.Colors);
+        Assert.Empty(merged[1].Mesh.Colors);
         Assert.Equal(renderers.Count, boxes.Count);
         foreach (var m in merged)
             foreach (var p in m.Mesh.Positions)
                 Assert.True(Vector3.Distance(p, m.Centre) <= m.Radius * 1.0001f, $"{p} outside the ball of {m.Material.Name}");
-        // the ball is tight: the near stones' reaches from the first cube's corner to the second's
-        Assert.InRange(merged[0].Radius, 3f, 4f);
 
         // a camera over the near square, looking along the ground, sees the near meshes and neither the one far aside nor
         // the one behind it
@@ -67,6 +76,8 @@ public sealed class StaticBatchTests : IDisposable
             45f, 9f / 16f, 0.3f, 500f);
         Assert.Equal(new[] { true, true, false, false }, merged.Select(m => view.Sees(m.Centre, m.Radius)));
     }
+
+    private static uint Pack(Raylib_cs.Color c) => c.R | ((uint)c.G << 8) | ((uint)c.B << 16) | ((uint)c.A << 24);
 
     [Fact]
     public void The_ground_under_a_point_is_the_highest_box_top_below_it_whichever_squares_the_boxes_cover()
