@@ -164,8 +164,6 @@ public sealed class SceneRenderer : IDisposable
         GlFlush.Now();
         foreach (var r in texturedOpaque) DrawRenderer(r);
         DrawBatch(litBatch);
-        // and the figures while the rest is handed over
-        GlFlush.Now();
         DrawBatch(unlitBatch);
         Rlgl.EnableColorBlend();
         shadows.Draw();
