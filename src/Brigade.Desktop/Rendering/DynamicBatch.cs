@@ -27,6 +27,12 @@ internal sealed class DynamicBatch : IDisposable, IBatchJob
     /// </summary>
     public const int PipelineVertices = 16384;
 
+    /// <summary>
+    /// Chunks from which a batch is handed to the rasteriser halfway through its drawing, so the first half is
+    /// filled while the second is set up. A smaller batch is not: another hand-over costs more than it wins there.
+    /// </summary>
+    public const int HalfwayHandOverChunks = 4;
+
     private readonly List<Chunk> chunks = new();
     private Part[] parts = new Part[1024];
     // indices each part kept once its back faces were dropped
@@ -115,7 +121,11 @@ internal sealed class DynamicBatch : IDisposable, IBatchJob
     public void Draw(Raylib_cs.Material material)
     {
         FinishBuild();
-        for (int k = 0; k < used; k++) chunks[k].Draw(material);
+        for (int k = 0; k < used; k++)
+        {
+            chunks[k].Draw(material);
+            if (used >= HalfwayHandOverChunks && k == used / 2 - 1) GlFlush.Now();
+        }
     }
 
     private void FinishBuild()
