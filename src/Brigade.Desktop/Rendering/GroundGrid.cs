@@ -57,6 +57,11 @@ internal sealed class GroundGrid
         return best;
     }
 
-    // points beyond what an int reaches are clamped to the outermost squares, which is where their boxes are filed too
-    private int Square(float v) => (int)Math.Clamp(MathF.Floor(v / squareSize), -1e9f, 1e9f);
+    private int Square(float v) => Square(v, squareSize);
+
+    /// <summary>
+    /// The number of the square of ground a coordinate falls in, along one axis. Points beyond what an int reaches
+    /// are clamped to the outermost squares, which is where their boxes are filed too.
+    /// </summary>
+    public static int Square(float v, float size) => (int)Math.Clamp(MathF.Floor(v / size), -1e9f, 1e9f);
 }

@@ -13,7 +13,6 @@ internal sealed class StaticBatch : IDisposable
 {
     private readonly List<MeshRenderer> members = new();
     private readonly List<Part> parts = new();
-    private readonly List<Bounds> bounds = new();
     // the materials whose colours were written into the vertices, with those colours and whether they were lit
     private readonly List<(EngineMaterial Material, Brigade.Engine.Mathematics.Color Color, bool Unlit)> baked = new();
     private readonly GroundGrid ground = new(CellSize);
@@ -63,10 +62,11 @@ internal sealed class StaticBatch : IDisposable
         Release();
         members.AddRange(renderers);
         var coloured = new List<EngineMaterial>();
-        foreach (var m in Merge(renderers, geometry, bounds, coloured))
+        var boxes = new List<Bounds>();
+        foreach (var m in Merge(renderers, geometry, boxes, coloured))
             parts.Add(new Part(m.Material, GpuMesh.Upload(m.Mesh), m.Shading, m.Centre, m.Radius));
         foreach (var material in coloured) baked.Add((material, material.Color, material.Unlit));
-        foreach (var b in bounds) ground.Add(b);
+        foreach (var b in boxes) ground.Add(b);
     }
 
     /// <summary>
@@ -88,7 +88,7 @@ internal sealed class StaticBatch : IDisposable
             var shading = ShadingOf(r, source);
             bool inColours = shading == LitShader.Shading.PerVertex;
             var material = inColours ? (r.Material.Unlit ? UnlitVertexColours : VertexColours) : r.Material;
-            var key = (material, shading, (int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize));
+            var key = (material, shading, GroundGrid.Square(at.X, CellSize), GroundGrid.Square(at.Z, CellSize));
             if (!byKey.TryGetValue(key, out var chunks))
             {
                 chunks = new List<MeshData> { new() };
@@ -161,7 +161,6 @@ internal sealed class StaticBatch : IDisposable
         foreach (var p in parts) Raylib_cs.Raylib.UnloadMesh(p.Mesh);
         parts.Clear();
         members.Clear();
-        bounds.Clear();
         ground.Clear();
         baked.Clear();
     }
